@@ -1,0 +1,136 @@
+using System.Numerics;
+using Tarvane.Engine.Audio;
+using Tarvane.Engine.Hosting;
+using Tarvane.Engine.Input;
+using Tarvane.Engine.Logging;
+using Tarvane.Engine.Rendering;
+using Tarvane.Engine.Resources;
+using Tarvane.Engine.Store;
+using Tarvane.Engine.Timing;
+
+namespace Tarvane.Engine.Core;
+
+/// <summary>
+/// The engine: clock, input, random source, log, resources, sound, store and the loaded scene.
+/// The window and the headless runner both drive it by calling <see cref="RunFrame"/> once per 1/60 s frame.
+/// There is no static engine state: every facility is reached through a host.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
+    private string? _pendingScene;
+    private long _nextId;
+
+    public Host(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Options = options;
+        ScreenSize = options.ScreenSize;
+        Log = new Log(options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "tarvane.log"), options.LogToConsole);
+        Random = new GameRandom(options.Seed);
+        Input = new InputState(() => ScreenSize);
+        Resources = new ResourceRegistry(Log);
+        Audio = new AudioSystem();
+        Store = options.Store ?? new MemoryStore();
+        Scene = new Scene(this, "");
+    }
+
+    public HostOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; }
+    public GameRandom Random { get; }
+    public Log Log { get; }
+    public ResourceRegistry Resources { get; }
+    public AudioSystem Audio { get; }
+    public IKeyValueStore Store { get; set; }
+    public Scene Scene { get; private set; }
+
+    /// <summary>The screen (window) size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>Raised after a scene has been built and awoken, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public IEnumerable<string> SceneNames => _sceneBuilders.Keys;
+
+    public void RegisterScene(string name, Action<Scene> builder) => _sceneBuilders[name] = builder;
+
+    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+
+    /// <summary>Asks for a scene change; it takes effect at the end of the current frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!HasScene(name)) { Log.Error($"Unknown scene \"{name}\"."); return; }
+        _pendingScene = name;
+    }
+
+    /// <summary>Unloads the current scene and builds the named one at once (start-up, tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_sceneBuilders.TryGetValue(name, out var builder)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
+        var old = Scene;
+        var keep = old.TakePersistentRoots();
+        old.UnloadAll();
+        var scene = new Scene(this, name);
+        Scene = scene;
+        foreach (var root in keep) scene.Adopt(root);
+        scene.BeginBuild();
+        try { builder(scene); }
+        finally { scene.EndBuild(); }
+        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>
+    /// Runs one frame, in this order:
+    /// 1. the clock advances 1/60 s of real time (times the time scale in game time);
+    /// 2. the frame's input events are applied;
+    /// 3. Start runs for behaviours enabled since the last frame;
+    /// 4. for each 0.02 s physics step owed: FixedUpdate, the physics step, then the contact messages of that step;
+    /// 5. Update;
+    /// 6. delayed calls that fell due, then routines whose wait is over;
+    /// 7. LateUpdate (animators, particles, trails, the camera);
+    /// 8. routines waiting for the end of the frame;
+    /// 9. destroys take effect (OnDisable, OnDestroy), delayed ones that fell due included;
+    /// 10. a requested scene change is applied.
+    /// </summary>
+    public void RunFrame(IReadOnlyList<InputEvent>? events = null)
+    {
+        Time.BeginFrame();
+        Input.BeginFrame(events ?? Array.Empty<InputEvent>());
+        var scene = Scene;
+        scene.RunStarts();
+        while (Time.TakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                scene.RunFixedUpdates();
+                scene.Physics.Step(GameTime.FixedStepSeconds);
+                scene.Physics.DeliverContacts();
+            }
+            finally { Time.InFixedStep = false; }
+        }
+        scene.RunStarts();
+        scene.RunUpdates();
+        scene.Scheduler.RunDue(Log);
+        scene.Routines.RunFrame(Log);
+        scene.RunLateUpdates();
+        scene.Routines.RunEndOfFrame(Log);
+        scene.ApplyDestroys();
+        if (_pendingScene != null)
+        {
+            var name = _pendingScene;
+            _pendingScene = null;
+            LoadSceneNow(name);
+        }
+    }
+
+    internal long NextObjectId() => ++_nextId;
+
+    public void Dispose()
+    {
+        Scene.UnloadAll();
+        Store.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,331 @@
+using System.Numerics;
+using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
+using Tarvane.Engine.Timing;
+
+namespace Tarvane.Engine.Core;
+
+/// <summary>
+/// One loaded scene: its objects, its physics world, its main camera, its delayed calls and routines.
+/// Adds take effect at once (creation runs inside Instantiate); destroys are queued and applied at the end of the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _buffer = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Behaviour> _componentDestroyQueue = new();
+    private readonly List<(GameObject Obj, float At)> _delayedDestroys = new();
+    private int _buildDepth;
+    private readonly List<Behaviour> _builtComponents = new();
+
+    internal Scene(Host host, string name)
+    {
+        Host = host;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+        Scheduler = new Scheduler(host.Time);
+        Routines = new RoutineRunner(host.Time);
+    }
+
+    public Host Host { get; }
+    public string Name { get; }
+    public PhysicsWorld Physics { get; }
+    public Camera? MainCamera { get; set; }
+    internal Scheduler Scheduler { get; }
+    internal RoutineRunner Routines { get; }
+    internal bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Every object not yet destroyed, in creation order (children included).</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+    internal IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    public GameObject CreateObject(string name, Vector2 position = default, float rotation = 0)
+    {
+        var obj = new GameObject(this, name);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalRotation = rotation;
+        _objects.Add(obj);
+        return obj;
+    }
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/> at a world pose. Every behaviour of the new tree
+    /// has had Awake and OnEnable when this returns.</summary>
+    public GameObject Instantiate(Prefab template, Vector2 position, float rotation = 0, Transform? parent = null)
+    {
+        BeginBuild();
+        GameObject root;
+        try
+        {
+            root = CreateObject(template.Name, position, rotation);
+            if (parent != null) root.Transform.SetParent(parent, true);
+            template.Build(root);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Builds a copy as a child of <paramref name="parent"/> at the template's own local pose.</summary>
+    public GameObject Instantiate(Prefab template, Transform parent)
+    {
+        BeginBuild();
+        GameObject root;
+        try
+        {
+            root = CreateObject(template.Name);
+            root.Transform.SetParent(parent, false);
+            root.Transform.LocalPosition = template.Position;
+            root.Transform.LocalRotation = template.Rotation;
+            template.Build(root);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Marks an object (and its children) for destruction at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(GameObject? obj, float delaySeconds = 0)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (delaySeconds > 0)
+        {
+            _delayedDestroys.Add((obj, Host.Time.Time + delaySeconds));
+            return;
+        }
+        if (obj.IsDestroyPending) return;
+        obj.IsDestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Behaviour? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>The first active object with that name; a name with '/' is a path from a top-level object.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            int slash = nameOrPath.IndexOf('/');
+            string rootName = nameOrPath[..slash];
+            foreach (var o in _objects)
+            {
+                if (o.Transform.Parent != null || o.Name != rootName || !o.ActiveInHierarchy) continue;
+                var t = o.Transform.Find(nameOrPath[(slash + 1)..]);
+                if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            }
+            return null;
+        }
+        foreach (var o in _objects)
+            if (o.Name == nameOrPath && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag) =>
+        _objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed).ToList();
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var b in _behaviours)
+            if (b is T t && !b.IsDestroyed && b.GameObject.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class =>
+        _behaviours.Where(b => !b.IsDestroyed && b.GameObject.ActiveInHierarchy).OfType<T>().ToList();
+
+    /// <summary>Keeps the object (a top-level one) alive through scene changes.</summary>
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        var root = obj.Transform.Root.GameObject;
+        MarkPersistent(root);
+    }
+
+    // ---- frame phases, called by Host ---------------------------------------------------------
+
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        // Awake the whole tree first, then enable it, so that creation code can find its siblings.
+        var built = _builtComponents.ToArray();
+        _builtComponents.Clear();
+        foreach (var c in built)
+            if (c.GameObject.ActiveInHierarchy) c.RunAwake();
+        foreach (var c in built) c.RefreshEnabledState();
+    }
+
+    internal void Register(Behaviour c)
+    {
+        _behaviours.Add(c);
+        var type = c.GetType();
+        if (HookTable.Overrides(type, nameof(Behaviour.Update))) _updaters.Add(c);
+        if (HookTable.Overrides(type, nameof(Behaviour.FixedUpdate))) _fixedUpdaters.Add(c);
+        if (HookTable.Overrides(type, nameof(Behaviour.LateUpdate))) _lateUpdaters.Add(c);
+        if (IsBuilding) _builtComponents.Add(c);
+    }
+
+    internal void Awaken(Behaviour c) => c.RefreshEnabledState();
+
+    internal void QueueStart(Behaviour c)
+    {
+        if (c.StartQueued) return;
+        c.StartQueued = true;
+        _startQueue.Add(c);
+    }
+
+    /// <summary>Runs Start for every behaviour queued so far that is still enabled.</summary>
+    internal void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _buffer.Clear();
+            _buffer.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var c in _buffer)
+            {
+                c.StartQueued = false;
+                if (c.IsStarted || c.IsDestroyed) continue;
+                if (!c.IsActiveAndEnabled) continue; // re-queued by its next OnEnable
+                c.IsStarted = true;
+                c.Start();
+            }
+        }
+    }
+
+    internal void RunFixedUpdates() => Tick(_fixedUpdaters, static b => b.FixedUpdate());
+    internal void RunUpdates() => Tick(_updaters, static b => b.Update());
+    internal void RunLateUpdates() => Tick(_lateUpdaters, static b => b.LateUpdate());
+
+    /// <summary>Applies delayed destroys that fell due, then every destroy queued this frame.</summary>
+    internal void ApplyDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = _delayedDestroys[i];
+            if (obj.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
+            if (Host.Time.Time + 1e-6f >= at) { _delayedDestroys.RemoveAt(i); Destroy(obj); }
+        }
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            if (_componentDestroyQueue.Count > 0)
+            {
+                var comps = _componentDestroyQueue.ToArray();
+                _componentDestroyQueue.Clear();
+                foreach (var c in comps) DestroyComponentNow(c);
+            }
+            if (_destroyQueue.Count > 0)
+            {
+                var objs = _destroyQueue.ToArray();
+                _destroyQueue.Clear();
+                foreach (var o in objs) DestroyNow(o);
+            }
+        }
+        Compact();
+    }
+
+    /// <summary>Destroys every object that is not persistent (scene unload).</summary>
+    internal void UnloadAll()
+    {
+        foreach (var o in _objects.ToArray())
+            if (o.Transform.Parent is null && !o.IsPersistent) DestroyNow(o);
+        Compact();
+    }
+
+    internal List<GameObject> TakePersistentRoots() =>
+        _objects.Where(o => o.IsPersistent && o.Transform.Parent is null && !o.IsDestroyed).ToList();
+
+    internal void Adopt(GameObject root)
+    {
+        var stack = new Stack<Transform>();
+        stack.Push(root.Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            t.GameObject.Scene = this;
+            _objects.Add(t.GameObject);
+            foreach (var c in t.GameObject.Components)
+            {
+                _behaviours.Add(c);
+                var type = c.GetType();
+                if (HookTable.Overrides(type, nameof(Behaviour.Update))) _updaters.Add(c);
+                if (HookTable.Overrides(type, nameof(Behaviour.FixedUpdate))) _fixedUpdaters.Add(c);
+                if (HookTable.Overrides(type, nameof(Behaviour.LateUpdate))) _lateUpdaters.Add(c);
+            }
+            foreach (var child in t.Children) stack.Push(child);
+        }
+    }
+
+    private void MarkPersistent(GameObject obj)
+    {
+        obj.IsPersistent = true;
+        foreach (var c in obj.Transform.Children) MarkPersistent(c.GameObject);
+    }
+
+    private void Tick(List<Behaviour> list, Action<Behaviour> hook)
+    {
+        _buffer.Clear();
+        _buffer.AddRange(list);
+        foreach (var b in _buffer)
+        {
+            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (!b.IsStarted) { b.IsStarted = true; b.Start(); if (b.IsDestroyed || !b.IsActiveAndEnabled) continue; }
+                hook(b);
+            }
+            catch (Exception ex)
+            {
+                // One failing behaviour must not stop the frame for the others.
+                Host.Log.Error($"{b.GetType().Name} on \"{b.GameObject.Transform.Path}\" failed: {ex}");
+            }
+        }
+    }
+
+    private void DestroyComponentNow(Behaviour c)
+    {
+        if (c.IsDestroyed) return;
+        c.RunDestroy();
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        // Children first, like a tree being taken down from the leaves.
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        foreach (var c in obj.Components.ToArray()) c.RunDestroy();
+        obj.IsDestroyed = true;
+        obj.IsDestroyPending = false;
+        obj.Transform.DetachFromParentSilently();
+    }
+
+    private void Compact()
+    {
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Tarvane.Engine.Input;
+
+/// <summary>
+/// What the pointer, the fingers and the keys did this frame, built from the frame's <see cref="InputEvent"/>s.
+/// Screen positions have their origin at the bottom left. A press and a release in the same frame both show in that frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Touch> _touches = new();
+    private readonly List<(int Id, Vector2 Pos, TouchPhase Phase)> _fingers = new();
+    private readonly HashSet<string> _keysHeld = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> _keysDown = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> _keysUp = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<InputEvent> _deferred = new();
+    private Func<Vector2> _screenSize;
+
+    public InputState(Func<Vector2> screenSize) => _screenSize = screenSize;
+
+    /// <summary>Answers "is a UI object under this screen point"; set by the UI layer.</summary>
+    public Func<Vector2, bool>? UiHitTest { get; set; }
+
+    public Vector2 MousePosition { get; private set; }
+    public bool MouseHeld { get; private set; }
+    public bool MouseWentDown { get; private set; }
+    public bool MouseWentUp { get; private set; }
+
+    public int TouchCount => _touches.Count;
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Left button (0) only; other buttons are never reported.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && MouseWentDown;
+    public bool GetMouseButton(int button) => button == 0 && MouseHeld;
+    public bool GetMouseButtonUp(int button) => button == 0 && MouseWentUp;
+
+    public bool GetKeyDown(string key) => _keysDown.Contains(key);
+    public bool GetKey(string key) => _keysHeld.Contains(key);
+    public bool GetKeyUp(string key) => _keysUp.Contains(key);
+
+    /// <summary>The back key of a phone is Escape here.</summary>
+    public bool BackPressed => GetKeyDown("Escape");
+
+    /// <summary>Is a UI object under the mouse (pointerId -1) or under the finger with that id.</summary>
+    public bool IsPointerOverUi(int pointerId = -1)
+    {
+        if (UiHitTest is null) return false;
+        if (pointerId < 0) return UiHitTest(MousePosition);
+        foreach (var t in _touches)
+            if (t.FingerId == pointerId) return UiHitTest(t.Position);
+        return false;
+    }
+
+    /// <summary>Applies the events of a new frame. Called once per frame by the host, before any behaviour runs.</summary>
+    internal void BeginFrame(IReadOnlyList<InputEvent> events)
+    {
+        MouseWentDown = false;
+        MouseWentUp = false;
+        _keysDown.Clear();
+        _keysUp.Clear();
+
+        // Fingers that ended last frame are gone; the rest become stationary until they move.
+        _fingers.RemoveAll(static f => f.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        for (int i = 0; i < _fingers.Count; i++) _fingers[i] = (_fingers[i].Id, _fingers[i].Pos, TouchPhase.Stationary);
+
+        var pending = _deferred.ToArray();
+        _deferred.Clear();
+        foreach (var e in pending) Apply(e);
+        foreach (var e in events) Apply(e);
+
+        _touches.Clear();
+        foreach (var f in _fingers) _touches.Add(new Touch(f.Id, f.Pos, f.Phase));
+    }
+
+    private void Apply(InputEvent e)
+    {
+        var screen = new Vector2(e.X, _screenSize().Y - e.Y);
+        switch (e.Kind)
+        {
+            case InputEventKind.MouseDown:
+                if (MouseWentUp) { _deferred.Add(e); return; } // up then down in one frame: press next frame
+                MousePosition = screen;
+                if (!MouseHeld) { MouseHeld = true; MouseWentDown = true; }
+                break;
+            case InputEventKind.MouseMove:
+                MousePosition = screen;
+                break;
+            case InputEventKind.MouseUp:
+                MousePosition = screen;
+                if (MouseHeld) { MouseHeld = false; MouseWentUp = true; }
+                break;
+            case InputEventKind.TouchDown:
+                int existing = _fingers.FindIndex(f => f.Id == e.Id);
+                if (existing >= 0) { _deferred.Add(e); return; }
+                _fingers.Add((e.Id, screen, TouchPhase.Began));
+                break;
+            case InputEventKind.TouchMove:
+                int m = _fingers.FindIndex(f => f.Id == e.Id);
+                if (m < 0) return;
+                var phase = _fingers[m].Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved;
+                _fingers[m] = (e.Id, screen, phase);
+                break;
+            case InputEventKind.TouchUp:
+                int u = _fingers.FindIndex(f => f.Id == e.Id);
+                if (u < 0) return;
+                if (_fingers[u].Phase == TouchPhase.Began) { _deferred.Add(e); return; } // a tap still begins first
+                _fingers[u] = (e.Id, screen, TouchPhase.Ended);
+                break;
+            case InputEventKind.KeyDown:
+                if (e.Key is null) return;
+                if (_keysHeld.Add(e.Key)) _keysDown.Add(e.Key);
+                break;
+            case InputEventKind.KeyUp:
+                if (e.Key is null) return;
+                if (_keysHeld.Remove(e.Key)) _keysUp.Add(e.Key);
+                break;
+        }
+    }
+}
