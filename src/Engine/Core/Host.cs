@@ -45,6 +45,9 @@ public sealed class Host : IDisposable
     public IKeyValueStore Store { get; set; }
     public Scene Scene { get; private set; }
 
+    /// <summary>Layer names and the collision matrix, shared by every scene of this host.</summary>
+    public Physics.LayerTable Layers { get; } = new();
+
     /// <summary>The screen (window) size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
 
@@ -124,6 +127,9 @@ public sealed class Host : IDisposable
             LoadSceneNow(name);
         }
     }
+
+    /// <summary>Draws the current scene; never changes the simulation.</summary>
+    public void Render(IRenderBackend backend) => SceneRenderer.Render(Scene, backend);
 
     internal long NextObjectId() => ++_nextId;
 
