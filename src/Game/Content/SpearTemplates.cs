@@ -1,0 +1,111 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
+using Tarvane.Engine.Resources;
+using Tarvane.Game.Battle;
+
+namespace Tarvane.Game.Content;
+
+/// <summary>
+/// Spear projectiles. Every spear weighs <see cref="Mass"/> so that the constant launch force of one 0.02 s step
+/// gives a launch speed of force ÷ 202 (25.3 units/s), which the trajectory hint relies on.
+/// </summary>
+public static class SpearTemplates
+{
+    /// <summary>kg: 202 × 0.02 s, so Δv = F·dt/m = F / 202.</summary>
+    public const float Mass = 202f * 0.02f;
+
+    /// <summary>Tuning of one spear template.</summary>
+    public sealed record SpearSpec(
+        string Name, int DamageType, float Damage, Color Wood, Color Binding, Color Metal, Color Shine,
+        Color? Glow = null, bool Trail = true);
+
+    /// <summary>The ordinary spear: plain damage 2 (a head hit kills an archer, a body hit wounds it).</summary>
+    public static readonly SpearSpec Ordinary = new("spear_0", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.Steel, Palette.SteelShine);
+
+    /// <summary>Power throw of spear 10: a blazing spear that sets its target on fire.</summary>
+    public static readonly SpearSpec Blazing = new("p_spear_10", 1, 4f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire);
+
+    /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields.</summary>
+    public static readonly SpearSpec Storm = new("p_spear_11", 6, 4f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning);
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.Register("Prefabs/Spears/spear_0", () => Create(Ordinary));
+        resources.Register("Prefabs/Spears/PowerSpears/p_spear_10", () => Create(Blazing));
+        resources.Register("Prefabs/Spears/PowerSpears/p_spear_11", () => Create(Storm));
+        resources.Register("Prefabs/Spears/Effects/PAAE_10", () => PowerGlow("PAAE_10", Palette.Fire, Palette.FireCore));
+        resources.Register("Prefabs/Spears/Effects/PAAE_11", () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
+    }
+
+    public static Prefab Create(SpearSpec spec) => new(spec.Name, root => Build(root, spec));
+
+    private static void Build(GameObject root, SpearSpec spec)
+    {
+        int layer = root.Scene.Host.Layers.NameToLayer(ArrowControllerD.ArrowLayer);
+        root.Tag = "Arrow";
+        if (layer >= 0) root.Layer = layer;
+        root.AddComponent(new Rigidbody2D { Mass = Mass, IsBullet = true });
+        root.AddComponent(new SpriteRenderer { Sprite = FigureLooks.SpearShaft(spec.Wood, spec.Binding), SortingOrder = SortingOrders.Projectile });
+
+        var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
+        blade.Tag = "Arrow";
+        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = FigureLooks.SpearBlade(spec.Metal, spec.Shine), SortingOrder = SortingOrders.Projectile });
+        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.64f, 0.24f), IsTrigger = true });
+        var point = root.CreateChild("point", new Vector2(1.8f, 0));
+
+        TrailRenderer? trail = null;
+        if (spec.Trail)
+        {
+            var glow = spec.Glow ?? Color.White;
+            trail = root.AddComponent(new TrailRenderer
+            {
+                Time = spec.Glow is null ? 0.18f : 0.35f,
+                StartWidth = spec.Glow is null ? 0.08f : 0.22f,
+                EndWidth = 0f,
+                StartColor = glow.WithAlpha(spec.Glow is null ? 0.35f : 0.8f),
+                EndColor = glow.WithAlpha(0f),
+                SortingOrder = SortingOrders.Projectile - 1,
+            });
+        }
+
+        root.AddComponent(new ArrowControllerD
+        {
+            isSpear = true,
+            blade = blade.Transform,
+            point = point.Transform,
+            blade_spr_rnd = bladeRenderer,
+            damage_type = spec.DamageType,
+            damage = spec.Damage,
+            trail = trail,
+        });
+    }
+
+    /// <summary>The glow around the hand while a power throw is armed.</summary>
+    private static Prefab PowerGlow(string name, Color outer, Color inner) => new(name, root =>
+    {
+        root.AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false,
+            SortingOrder = SortingOrders.Effects,
+            Settings = new ParticleSettings
+            {
+                Looping = true,
+                Duration = 1f,
+                RatePerSecond = 60f,
+                LifetimeMin = 0.25f,
+                LifetimeMax = 0.5f,
+                SpeedMin = 0.4f,
+                SpeedMax = 1.6f,
+                DirectionDegrees = 90f,
+                SpreadDegrees = 360f,
+                StartSize = 0.28f,
+                EndSize = 0.02f,
+                StartColor = inner,
+                EndColor = outer.WithAlpha(0f),
+                Shape = ParticleShape.Circle,
+            },
+        });
+    });
+}
