@@ -30,9 +30,37 @@ public static class SpearTemplates
     /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields.</summary>
     public static readonly SpearSpec Storm = new("p_spear_11", 6, 4f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning);
 
+    /// <summary>The fifteen spears of the shop by id: what each deals and how it looks. Id 0 is the ordinary spear.</summary>
+    public static readonly SpearSpec[] ById =
+    {
+        Ordinary,
+        new("spear_1", 0, 2.5f, Palette.WoodDark, Palette.SteelDark, Palette.SteelDark, Palette.Steel),
+        new("spear_2", 0, 3f, Palette.Wood, Palette.Gold, Palette.Steel, Palette.SteelShine),
+        new("spear_3", 1, 2f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
+        new("spear_4", 2, 2f, Palette.WoodDark, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
+        new("spear_5", 3, 2f, Palette.WoodDark, Palette.Poison, Palette.Poison, Palette.SteelShine, Palette.Poison),
+        new("spear_6", 0, 3.5f, Palette.SilhouetteShade, Palette.SteelDark, Palette.SteelShine, Palette.SteelShine),
+        new("spear_7", 1, 3f, Palette.Wood, Palette.Fire, Palette.Gold, Palette.FireCore, Palette.Fire),
+        new("spear_8", 2, 3f, Palette.Wood, Palette.Ice, Palette.Steel, Palette.Ice, Palette.Ice),
+        new("spear_9", 3, 3f, Palette.Wood, Palette.Poison, Palette.Steel, Palette.Poison, Palette.Poison),
+        new("spear_10", 1, 3f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
+        new("spear_11", 0, 3f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning),
+        new("spear_12", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.SteelDark, Palette.Steel),
+        new("spear_13", 0, 4f, Palette.GoldDark, Palette.Gold, Palette.Gold, Palette.SteelShine, Palette.Gold),
+        new("spear_14", 2, 4f, Palette.SilhouetteShade, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
+    };
+
+    /// <summary>The template of a spear id; an id outside the shop falls back to the ordinary spear.</summary>
+    public static Prefab? ForId(ResourceRegistry resources, int id) =>
+        resources.Load<Prefab>("Prefabs/Spears/spear_" + (id >= 0 && id < ById.Length ? id : 0));
+
     public static void Register(ResourceRegistry resources)
     {
-        resources.Register("Prefabs/Spears/spear_0", () => Create(Ordinary));
+        foreach (var spec in ById)
+        {
+            var s = spec;
+            resources.Register("Prefabs/Spears/" + s.Name, () => Create(s));
+        }
         resources.Register("Prefabs/Spears/PowerSpears/p_spear_10", () => Create(Blazing));
         resources.Register("Prefabs/Spears/PowerSpears/p_spear_11", () => Create(Storm));
         resources.Register("Prefabs/Spears/Effects/PAAE_10", () => PowerGlow("PAAE_10", Palette.Fire, Palette.FireCore));
