@@ -11,6 +11,7 @@ public class BarePhysicsBenchmark
 {
     private World _world = null!;
     private readonly List<Body> _flying = new();
+    private float _accumulator;
 
     [GlobalSetup]
     public void Setup()
@@ -43,6 +44,11 @@ public class BarePhysicsBenchmark
                 b.LinearVelocity = new Vector2(18, 12);
             }
         }
-        _world.Step(0.02f);
+        _accumulator += 1f / 60f;
+        while (_accumulator + 1e-9f >= 0.02f)
+        {
+            _world.Step(0.02f);
+            _accumulator -= 0.02f;
+        }
     }
 }
