@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Timing;
+using Tarvane.Game.Enemies;
+using Tarvane.Game.Health;
 
 namespace Tarvane.Game.Battle;
 
@@ -14,34 +17,77 @@ public sealed partial class ArrowControllerD
     public const float HelmetHitLifetime = 4f;
     public const int ShieldSortingOrder = 8;
 
+    /// <summary>A spear that kills pushes the torso this many times the impact, any other part <see cref="DyingLimbPush"/>.</summary>
+    public const float DyingTorsoPush = 3f;
+    public const float DyingLimbPush = 1.5f;
+
+    /// <summary>Seconds of its last velocity a killing spear sinks deeper.</summary>
+    public const float SpearSinkSeconds = 0.02f;
+
+    public const float SpearHelmetPush = 2f;
+    public const float EnemyHelmetTorque = 500f;
+    public const float EnemyHelmetSpearTorque = 100f;
+    public const float IndestructibleShieldTorque = 500f;
+
+    /// <summary>A spear deals this many times its damage to a shield.</summary>
+    public const float SpearShieldFactor = 2f;
+
+    /// <summary>Spears left standing in the ground at once; the oldest goes when one more lands.</summary>
+    public const int MaxSpearsInGround = 40;
+
+    private const int ExplosiveDamageType = 4;
+    private const int PiercingDamageType = 6;
+
+    // Anything struck counts as a hit, also for the projectiles that do not stick (piercing, breaking a shield).
+    private bool hit_something;
+    private float stuck_in_ground_at = -1f;
+
     public void ImpactWithFlesh(RaycastHit2D hit, bool isPlayer)
     {
         if (isStack) return;
-        if (damage_type == 4)
+        hit_something = true;
+        if (damage_type == ExplosiveDamageType)
         {
             SpawnExplotion(hit.Point);
             return;
         }
-        if (damage_type != 6)
+        float arrowZ = rgb?.Rotation ?? Transform.Rotation;
+        if (damage_type != PiercingDamageType)
         {
             var velocity = rgb?.Velocity ?? Vector2.Zero;
             Stack();
             if (rgb != null) rgb.Simulated = false;
             if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckSortingOrder;
             Transform.SetParent(hit.Collider.Transform, true);
-            StartCoroutine(TransferArrowImpact(hit.Rigidbody, velocity * ImpactFactor, hit.Collider.Name, isPlayer));
+            StartCoroutine(TransferArrowImpact(hit.Rigidbody, velocity * ImpactFactor, hit.Collider.GameObject.Name, isPlayer));
             DeleteSmoke();
         }
+        if (blade is null) return;
+        // The player's body parts take their hits once the player's health exists.
+        if (!isPlayer) hit.Collider.GetComponent<E_criticalPoint>()?.TakeHit(blade, arrowZ, damage_type, damage);
     }
 
     public void ImpactWithHelmet(RaycastHit2D hit)
     {
-        if (damage_type == 6 || isStack) return;
-        float torque = isSpear ? 100f : 500f;
+        if (damage_type == PiercingDamageType || isStack) return;
+        var helmet = hit.Collider.GetComponent<HelmetController>();
+        float torque;
+        if (helmet != null && helmet.is_on_player)
+        {
+            if (Tag == "Arrow") return; // the player's own projectile passes the player's helmet
+            float spin = isSpear ? EnemyHelmetSpearTorque : EnemyHelmetTorque;
+            torque = Random.Range(-spin, spin);
+        }
+        else
+        {
+            torque = isSpear ? EnemyHelmetSpearTorque : EnemyHelmetTorque;
+        }
+        hit_something = true;
         SpawnExplotion(hit.Point);
         Stack();
         var velocity = rgb?.Velocity ?? Vector2.Zero;
-        StartCoroutine(TransferArrowImpact(hit.Rigidbody, velocity * ImpactFactor, hit.Collider.Name));
+        helmet?.TakeHit(hit.Point, velocity.X);
+        StartCoroutine(TransferArrowImpact(hit.Rigidbody, velocity * ImpactFactor, hit.Collider.GameObject.Name));
         if (rgb != null)
         {
             rgb.Velocity = Vector2.Zero;
@@ -52,8 +98,17 @@ public sealed partial class ArrowControllerD
 
     public void ImpactWithShield(RaycastHit2D hit)
     {
-        if (damage_type == 6) return;
+        if (damage_type == PiercingDamageType) return;
+        hit_something = true;
         SpawnExplotion(hit.Point);
+        var shield = hit.Collider.GetComponent<Shield>();
+        // A shield without a Shield (a bare metal plate) cannot be broken through.
+        if (isSpear && shield != null && shield.hp <= SpearShieldFactor * damage)
+        {
+            shield.TakeHit(damage_type, SpearShieldFactor * damage);
+            Effects.instance?.SpawnBigWoodChips(hit.Point);
+            return; // the spear flies on
+        }
         if (isStack) return;
         Stack();
         if (hit.Collider.Tag == "shield_indestructible")
@@ -61,13 +116,20 @@ public sealed partial class ArrowControllerD
             if (rgb != null)
             {
                 rgb.Velocity = Vector2.Zero;
-                rgb.AddTorque(Random.Range(-500f, 500f), ForceMode2D.Force);
+                rgb.AddTorque(Random.Range(-IndestructibleShieldTorque, IndestructibleShieldTorque), ForceMode2D.Force);
             }
+            SoundEffects.instance?.PlayMetalImpactSounds();
             if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = ShieldSortingOrder;
+            Effects.instance?.SpawnSparks(hit.Point);
+            // It drops away spinning with its collider off; like a helmet glance, it is removed once out of sight.
+            Destroy(GameObject, HelmetHitLifetime);
             return;
         }
+        if (isSpear) Effects.instance?.SpawnBigWoodChips(hit.Point);
+        else Effects.instance?.SpawnSmallWoodChips(hit.Point);
+        shield?.TakeHit(damage_type, isSpear ? SpearShieldFactor * damage : damage);
         if (rgb != null) rgb.Simulated = false;
-        var own = GetComponent<Tarvane.Engine.Rendering.SpriteRenderer>();
+        var own = GetComponent<SpriteRenderer>();
         if (own != null) own.SortingOrder = ShieldSortingOrder;
         if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckSortingOrder;
         Transform.SetParent(hit.Collider.Transform, true);
@@ -76,7 +138,7 @@ public sealed partial class ArrowControllerD
 
     public void SpawnExplotion(Vector2 pos)
     {
-        if (damage_type != 4 || isStack) return;
+        if (damage_type != ExplosiveDamageType || isStack) return;
         if (explosion != null) Instantiate(explosion, pos, Transform.Rotation);
         isStack = true;
         Destroy(GameObject);
@@ -88,17 +150,61 @@ public sealed partial class ArrowControllerD
         if (damage_type == 1) particle_on_arrow?.Play();
     }
 
-    /// <summary>Pushes the struck body part once, at the end of this frame, so that it has taken the hit first.</summary>
+    /// <summary>
+    /// Pushes the struck body part once, at the end of this frame, when the hit has been taken: a spear pushes only a
+    /// dying (or frozen) enemy, hard on the torso, and then sinks in and bleeds.
+    /// </summary>
     public IEnumerator TransferArrowImpact(Rigidbody2D? hit_body_rgb, Vector2 arrow_velocity_vector, string hit_name, bool isPlayer)
     {
         yield return WaitForEndOfFrame.Instance;
-        if (!isSpear) hit_body_rgb?.AddForce(arrow_velocity_vector);
+        if (GameObject.IsDestroyPending || !hit_body_rgb.IsAlive()) yield break;
+        if (!isSpear)
+        {
+            hit_body_rgb!.AddForce(arrow_velocity_vector);
+            yield break;
+        }
+        var enemy = isPlayer ? null : hit_body_rgb!.GetComponent<E_criticalPoint>()?.hp;
+        if (enemy != null && enemy.current_state == E_hp.states.frozen)
+        {
+            hit_body_rgb!.AddForce(arrow_velocity_vector);
+            yield break;
+        }
+        if (enemy is null || enemy.hp <= 0)
+        {
+            hit_body_rgb!.AddForce(arrow_velocity_vector * (hit_name == "body" ? DyingTorsoPush : DyingLimbPush));
+            Transform.Position += arrow_velocity_vector / ImpactFactor * SpearSinkSeconds;
+        }
+        var own = GetComponent<SpriteRenderer>();
+        if (own != null) own.SortingOrder = StuckSortingOrder;
+        blood?.SetActive(true);
+        if (blade != null) Effects.instance?.SpawnBloodFromSpear(hit_body_rgb!.Transform, blade, Transform.Rotation);
     }
 
     /// <summary>Pushes a struck helmet once, at the end of this frame.</summary>
     public IEnumerator TransferArrowImpact(Rigidbody2D? hit_body_rgb, Vector2 arrow_velocity_vector, string hit_name)
     {
         yield return WaitForEndOfFrame.Instance;
-        hit_body_rgb?.AddForce(arrow_velocity_vector * (isSpear ? 2f : 1f));
+        if (GameObject.IsDestroyPending || !hit_body_rgb.IsAlive()) yield break;
+        hit_body_rgb!.AddForce(arrow_velocity_vector * (isSpear ? SpearHelmetPush : 1f));
+    }
+
+    /// <summary>
+    /// Called when the projectile sticks in the ground. Spears in the ground stay to be seen, but only the last
+    /// <see cref="MaxSpearsInGround"/>: a long match would otherwise fill the field without end.
+    /// </summary>
+    private void LimitSpearsInGround()
+    {
+        stuck_in_ground_at = Time.Time;
+        int count = 0;
+        ArrowControllerD? oldest = null;
+        foreach (var obj in Scene.Objects)
+        {
+            if (obj.IsDestroyPending || obj.Transform.Parent != null) continue;
+            var other = obj.GetComponent<ArrowControllerD>();
+            if (other is null || other.stuck_in_ground_at < 0) continue;
+            count++;
+            if (oldest is null || other.stuck_in_ground_at < oldest.stuck_in_ground_at) oldest = other;
+        }
+        if (count > MaxSpearsInGround && oldest != null) Destroy(oldest.GameObject);
     }
 }

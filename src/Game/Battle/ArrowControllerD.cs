@@ -60,6 +60,7 @@ public sealed partial class ArrowControllerD : Behaviour
                 DisableFirstCollider();
                 if (rgb != null) rgb.Simulated = false;
                 if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckSortingOrder;
+                LimitSpearsInGround();
                 return;
             case "helmet":
                 CollideWithHelmet(other);
@@ -156,7 +157,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         // Leaving the scene is not a throw that missed.
         if (Scene.Host.IsUnloading) return;
-        if (Tag == "Arrow" && !isStack) Player_statistics.ArrowHit(false, false, false);
+        if (Tag == "Arrow" && !isStack && !hit_something) Player_statistics.ArrowHit(false, false, false);
     }
 
     private void DispatchFirst(RaycastHit2D[] hits, bool lookForShields)

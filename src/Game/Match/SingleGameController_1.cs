@@ -9,6 +9,9 @@ public sealed class SingleGameController_1 : Behaviour
 
     public bool isPlayerDead;
 
+    /// <summary>Extra coins per killed enemy: 1 while the gold-bonus helmet is worn, else 0.</summary>
+    public int gold_bonus_count;
+
     protected internal override void Awake() => instance = this;
 
     protected internal override void OnDestroy()

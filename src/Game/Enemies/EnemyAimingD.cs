@@ -1,0 +1,35 @@
+using Tarvane.Engine.Core;
+using Tarvane.Game.Content;
+using Tarvane.Game.Health;
+
+namespace Tarvane.Game.Enemies;
+
+/// <summary>
+/// The archer's behaviour, for now only the part the health and death of an archer talk to: the doubled aim error
+/// after the first wound, the frozen switch and the death. The aiming and shooting join this class later.
+/// </summary>
+public sealed class EnemyAimingD : Behaviour
+{
+    /// <summary>Carries an apple on its head, which falls when it dies.</summary>
+    public bool with_apple;
+
+    public bool is_frozen;
+    public bool is_dead;
+
+    /// <summary>Set by the first wound: the archer aims twice as badly from then on.</summary>
+    public bool miss_offset_doubled;
+
+    public void SetMissOffset() => miss_offset_doubled = true;
+
+    public void Freeze() => is_frozen = true;
+
+    public void UnFreeze() => is_frozen = false;
+
+    /// <summary>Stops the archer. Its animator keeps running (the death leaves it on) but in a pose-free state,
+    /// so that it never holds the falling body in place.</summary>
+    public void KillEnemy()
+    {
+        is_dead = true;
+        GetComponent<E_hp>()?.anim?.Play(EnemyAnimations.DeadState);
+    }
+}

@@ -1,0 +1,22 @@
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+
+namespace Tarvane.Game.Enemies;
+
+/// <summary>The field's borders: whatever reaches one is removed. A projectile's collider takes its projectile with it.</summary>
+public sealed class ObjectDestroyer : Behaviour
+{
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.Tag is "Arrow" or "e_arrow")
+        {
+            var parent = other.Transform.Parent;
+            Destroy(parent != null ? parent.GameObject : other.GameObject);
+            return;
+        }
+        if (other.Tag != "Ground") Log.Info("other.name = " + other.GameObject.Name);
+        Destroy(other.GameObject);
+    }
+
+    protected internal override void OnCollisionEnter2D(Collision2D collision) => Destroy(collision.GameObject);
+}

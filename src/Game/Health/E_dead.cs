@@ -1,0 +1,201 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Game.Enemies;
+using Tarvane.Game.Match;
+using Tarvane.Game.State;
+
+namespace Tarvane.Game.Health;
+
+/// <summary>
+/// An enemy's death, on its root beside <see cref="E_hp"/>: the animated figure becomes a falling ragdoll, the player
+/// is paid, the helmet flies off, and the removal through the enemy's <see cref="EnemyPlatform"/> begins. When the
+/// remains go, <see cref="OnEnemyDead"/> is raised once (never for a swordsman); the spawner answers it.
+/// </summary>
+public sealed class E_dead : Behaviour
+{
+    public delegate void EnemyDeadAction();
+
+    /// <summary>Raised when a dead enemy's remains start to leave (swordsmen excepted). Subscribers must leave when disabled.</summary>
+    public static event EnemyDeadAction? OnEnemyDead;
+
+    /// <summary>Seconds from the event to the remains being destroyed on the slow path.</summary>
+    public const float RemainsSeconds = 4f;
+
+    /// <summary>Physics layer the pieces of a frozen death are moved to.</summary>
+    public const int ShatteredLayer = 4;
+
+    /// <summary>World units from the enemy's root to the "+1".</summary>
+    public static readonly Vector2 PlusOneOffset = new(1f, 5f);
+
+    public Rigidbody2D?[] rgd_bodies = Array.Empty<Rigidbody2D?>();
+    public Rigidbody2D? body_rgd;
+    public HingeJoint2D?[] hinge_joins = Array.Empty<HingeJoint2D?>();
+    public EnemyPlatform? enemy_platform;
+    private EnemyAimingD? enemy_aiming;
+    private SwordsmanMove? swordsman_move;
+    private E_mageAttack? mage_attack;
+    private EnemySpearmanAiming? enemy_aiming_spearman;
+
+    /// <summary>The apple on an apple-carrying archer's head; may be empty.</summary>
+    public Transform? apple;
+
+    public HelmetController? helmet;
+    private E_hp? hp;
+    public bool is_headshoted;
+    public bool is_headshoted_by_ice_arrow;
+
+    /// <summary>Coins for this enemy; set in the template.</summary>
+    public int money_reward;
+
+    internal static int OnEnemyDeadSubscriberCountForTests => OnEnemyDead?.GetInvocationList().Length ?? 0;
+
+    protected internal override void Awake()
+    {
+        hp = GetComponent<E_hp>();
+        switch (hp?.enemy_type)
+        {
+            case E_hp.types_of_enemies.archer: enemy_aiming = GetComponent<EnemyAimingD>(); break;
+            case E_hp.types_of_enemies.swordsman: swordsman_move = GetComponent<SwordsmanMove>(); break;
+            case E_hp.types_of_enemies.mage: mage_attack = GetComponent<E_mageAttack>(); break;
+            case E_hp.types_of_enemies.spearman: enemy_aiming_spearman = GetComponent<EnemySpearmanAiming>(); break;
+        }
+        // While the enemy lives its parts follow the animation, not gravity.
+        foreach (var body in rgd_bodies)
+            if (body != null) body.IsKinematic = true;
+    }
+
+    protected internal override void OnEnable() => ContinueButton.OnDestroyEnemies += DestroyEnemyAfterContinueGame;
+
+    protected internal override void OnDisable() => ContinueButton.OnDestroyEnemies -= DestroyEnemyAfterContinueGame;
+
+    /// <summary>The ordinary death. Callers test <c>isDead</c> first, so each enemy dies once.</summary>
+    public void Dead()
+    {
+        if (hp is null) return;
+        hp.isDead = true;
+        if (body_rgd != null) body_rgd.IsKinematic = false;
+        foreach (var body in rgd_bodies)
+            if (body != null) body.IsKinematic = false;
+        Effects.instance?.SpawnPlusOne(Transform.Position + PlusOneOffset);
+        if (hp.current_state == E_hp.states.frozen) SoundEffects.instance?.PlayIceDeadSounds();
+        else SoundEffects.instance?.PlayDeadSounds();
+        StopBehaviour();
+        if (GlobalVariables.tutorial_is_completed)
+        {
+            AddMoney();
+            ScoreController.instance?.AddPoint();
+        }
+        else
+        {
+            Tutorial.instance?.EnemyDead();
+        }
+        KillHelmet();
+        enemy_platform?.DestroyAfterTime();
+    }
+
+    public void FireDead()
+    {
+        Dead();
+        if (hp?.body_trs != null) Effects.instance?.BurnDeadEffect(hp.body_trs);
+    }
+
+    /// <summary>The frozen body falls apart: joints let go and every piece hangs straight off the root.</summary>
+    public void FrozenDead()
+    {
+        Dead();
+        foreach (var joint in hinge_joins)
+        {
+            if (joint is null) continue;
+            joint.Enabled = false;
+            joint.GameObject.Layer = ShatteredLayer;
+        }
+        foreach (var body in rgd_bodies)
+            if (body != null && body.Transform.Parent != Transform) body.Transform.SetParent(Transform, true);
+    }
+
+    public void PoisonDead()
+    {
+        Dead();
+        if (hp?.body_trs != null) Effects.instance?.PoisonDeadEffect(hp.body_trs);
+        SoundEffects.instance?.PlayPoisonSound();
+    }
+
+    public void DeadFromExplosion() => Dead();
+
+    /// <summary>Counts the kill and pays it: more for a headshot that continues a series.</summary>
+    public void AddMoney()
+    {
+        Player_statistics.kills_count += 1;
+        int bonus = SingleGameController_1.instance?.gold_bonus_count ?? 0;
+        int row = Player_statistics.headshots_in_row;
+        int coins = is_headshoted_by_ice_arrow || (is_headshoted && row > 0)
+            ? bonus + money_reward * (row + 1) * 2
+            : money_reward + bonus;
+        GameInventoryPanel.instance?.AddCoins(coins);
+    }
+
+    public void KillHelmet() => helmet?.ReleseHelmet();
+
+    public void SetHeadshoted() => is_headshoted = true;
+
+    /// <summary>The fast path (the enemy reached the destroyer below the field): the event, and the enemy goes now.</summary>
+    public void DestroyEnemy()
+    {
+        RaiseDeadUnlessSwordsman();
+        Destroy(GameObject);
+    }
+
+    /// <summary>The slow path (the platform went at 4 s): the event now, the remains 4 s later.</summary>
+    public void DestroyAfterTime()
+    {
+        RaiseDeadUnlessSwordsman();
+        Destroy(GameObject, RemainsSeconds);
+    }
+
+    /// <summary>The player continued a lost match: every living enemy burns to death (and pays as usual).</summary>
+    public void DestroyEnemyAfterContinueGame()
+    {
+        if (hp != null && !hp.isDead) FireDead();
+    }
+
+    private void StopBehaviour()
+    {
+        switch (hp!.enemy_type)
+        {
+            case E_hp.types_of_enemies.archer:
+                enemy_aiming?.KillEnemy();
+                if (enemy_aiming != null && enemy_aiming.with_apple && apple.IsAlive()) DropApple(apple!);
+                break;
+            case E_hp.types_of_enemies.swordsman:
+                if (hp.anim != null) hp.anim.Enabled = false;
+                swordsman_move?.KillEnemy();
+                break;
+            case E_hp.types_of_enemies.mage:
+                if (hp.anim != null) hp.anim.Enabled = false;
+                mage_attack?.KillEnemy();
+                break;
+            case E_hp.types_of_enemies.spearman:
+                if (hp.anim != null) hp.anim.Enabled = false;
+                enemy_aiming_spearman?.KillEnemy();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The apple falls free of the head. It is kept under the enemy's root, where nothing moves it, so that it leaves
+    /// with the remains instead of lying on the field for the rest of the match.
+    /// </summary>
+    private void DropApple(Transform appleTransform)
+    {
+        appleTransform.SetParent(Transform, true);
+        var body = appleTransform.GameObject.GetComponent<Rigidbody2D>();
+        if (body != null) body.IsKinematic = false;
+    }
+
+    private void RaiseDeadUnlessSwordsman()
+    {
+        if (hp?.enemy_type == E_hp.types_of_enemies.swordsman) return;
+        OnEnemyDead?.Invoke();
+    }
+}

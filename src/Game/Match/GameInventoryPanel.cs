@@ -1,0 +1,20 @@
+using Tarvane.Engine.Core;
+
+namespace Tarvane.Game.Match;
+
+/// <summary>The match's coin wallet. For now a plain count of the coins earned in this match; the split integers and the counter come with the wallet.</summary>
+public sealed class GameInventoryPanel : Behaviour
+{
+    public static GameInventoryPanel? instance;
+
+    public int money_count;
+
+    protected internal override void Awake() => instance = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void AddCoins(int count) => money_count += count;
+}
