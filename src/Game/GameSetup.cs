@@ -27,6 +27,17 @@ public static class GameSetup
         host.Layers.Define(ShieldLayer, "Shield");
         host.Layers.SetCollision(ArrowLayer, ArrowLayer, false);
         SpearTemplates.Register(host.Resources);
+
+        // Enemies: their parts never collide with each other (a ragdoll's overlapping limbs would burst apart), nor
+        // with their own shields; the pieces of a frozen death fall onto the ground and platforms only.
+        host.Layers.Define(Content.EnemyFigure.EnemyLayer, Content.EnemyFigure.EnemyLayerName);
+        host.Layers.SetCollision(Content.EnemyFigure.EnemyLayer, Content.EnemyFigure.EnemyLayer, false);
+        host.Layers.SetCollision(Content.EnemyFigure.EnemyLayer, ShieldLayer, false);
+        host.Layers.Define(Health.E_dead.ShatteredLayer, "shattered");
+        for (int layer = 1; layer < 32; layer++)
+            host.Layers.SetCollision(Health.E_dead.ShatteredLayer, layer, false);
+        EnemyTemplates.Register(host.Resources);
+        EffectTemplates.Register(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
     }
 }

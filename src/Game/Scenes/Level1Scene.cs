@@ -31,5 +31,26 @@ public static class Level1Scene
 
         var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
         player.AddComponent<PlayerAlignment>();
+
+        PlaceEnemies(scene);
+    }
+
+    /// <summary>The hit effects, the elemental settings, the field's edges and a few standing targets, brought back
+    /// as they are removed, until the enemy spawner takes their place.</summary>
+    private static void PlaceEnemies(Scene scene)
+    {
+        EffectTemplates.CreateEffectsObject(scene);
+        scene.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
+        EnemyFieldEdges.Build(scene);
+        scene.CreateObject("EnemyTargets").AddComponent(new Enemies.TargetRespawner
+        {
+            templates = new[]
+            {
+                EnemyTemplates.Create(EnemyTemplates.Archer),
+                EnemyTemplates.Create(EnemyTemplates.ArcherWithHelmet),
+                EnemyTemplates.Create(EnemyTemplates.SwordsmanWithShield),
+                EnemyTemplates.Create(EnemyTemplates.SwordsmanWithMetalShield),
+            },
+        });
     }
 }

@@ -1,0 +1,48 @@
+using Tarvane.Game.Health;
+
+namespace Tarvane.Game.Content;
+
+/// <summary>How an enemy holds itself: the rest rotation of each limb in degrees (0 hangs straight down, negative
+/// swings towards the player).</summary>
+public sealed record EnemyPose(float BackUpperArm, float BackForearm, float FrontUpperArm, float FrontForearm, float BackLeg, float FrontLeg);
+
+/// <summary>
+/// The tuning values of an enemy template, in one place. Hit points and multipliers are set so that the ordinary
+/// spear (damage 2) kills an archer with a head hit (2 × 2 = 4 ≥ 3) and only wounds it with a body hit (2 &lt; 3),
+/// and two body hits finish it. Masses are kilograms; limits are degrees either side of the rest pose.
+/// </summary>
+public sealed record EnemyTuning
+{
+    public float Hp { get; init; } = 3f;
+    public int MoneyReward { get; init; } = 2;
+
+    public float HeadMultiplier { get; init; } = 2f;
+    public float BodyMultiplier { get; init; } = 1f;
+
+    /// <summary>An arm is a small, glancing target: half damage.</summary>
+    public float ArmMultiplier { get; init; } = 0.5f;
+    public float LegMultiplier { get; init; } = 0.75f;
+
+    // A light head on a heavy torso: a killing head hit snaps the head back and drags the body after it.
+    public float BodyMass { get; init; } = 3f;
+    public float HeadMass { get; init; } = 1f;
+    public float UpperArmMass { get; init; } = 0.6f;
+    public float ForearmMass { get; init; } = 0.5f;
+    public float LegMass { get; init; } = 1.2f;
+
+    public float NeckLimit { get; init; } = 40f;
+    public float ShoulderLimit { get; init; } = 110f;
+    public float ElbowLimit { get; init; } = 80f;
+    public float HipLimit { get; init; } = 60f;
+}
+
+/// <summary>The helmet an enemy wears: hits it takes before it falls off.</summary>
+public sealed record HelmetSpec(int HelmetHp);
+
+/// <summary>The shield an enemy carries: a wooden one with hit points, or a metal one no projectile can break or stick in.</summary>
+public sealed record ShieldSpec(bool Metal, float Hp);
+
+/// <summary>One enemy template: its kind, its tuning, its pose and its gear.</summary>
+public sealed record EnemySpec(
+    string Name, E_hp.types_of_enemies Kind, EnemyTuning Tuning, EnemyPose Pose,
+    HelmetSpec? Helmet = null, ShieldSpec? Shield = null, bool Bow = false, bool Sword = false);
