@@ -62,7 +62,8 @@ public static class UiFactory
     {
         var box = size ?? new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight);
         var image = CreateImage(parent, name, box, top ?? UiStyle.ButtonTop, position);
-        image.GradientBottom = bottom ?? UiStyle.ButtonBottom;
+        var low = bottom ?? UiStyle.ButtonBottom;
+        image.GradientBottom = low;
         image.CornerRadius = UiStyle.ButtonRadius;
         image.Shadow = true;
         image.ShadowOffset = new Vector2(0, 6);
@@ -72,7 +73,7 @@ public static class UiFactory
         {
             var text = CreateText(image.GameObject, "Label", label, UiStyle.ButtonLabelSize, UiStyle.ButtonLabel, box - new Vector2(24, 8));
             text.Outline = true;
-            text.OutlineColor = UiStyle.ButtonLabelRim;
+            text.OutlineColor = UiStyle.ButtonLabelRim ?? new Color((byte)(low.R * 0.4f), (byte)(low.G * 0.4f), (byte)(low.B * 0.4f), 210);
             text.ShrinkToFit = true;
         }
         return button;

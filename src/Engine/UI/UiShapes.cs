@@ -12,7 +12,7 @@ internal static class UiShapes
     /// <summary>Room for any rounded rectangle (4 corners of up to 13 points, the top centre) plus a clip point.</summary>
     public const int MaxPoints = 64;
 
-    private const int ShadowLayers = 4;
+    private const int ShadowLayers = 6;
     private const float TwoPi = MathF.PI * 2f;
 
     /// <summary>

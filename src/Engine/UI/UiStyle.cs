@@ -23,7 +23,8 @@ public static class UiStyle
     public static Color ButtonTop { get; set; } = new(98, 196, 104);
     public static Color ButtonBottom { get; set; } = new(58, 150, 72);
     public static Color ButtonLabel { get; set; } = Color.White;
-    public static Color ButtonLabelRim { get; set; } = new(24, 64, 32, 220);
+    /// <summary>The rim of button labels; null takes a deep shade of each button's own bottom colour.</summary>
+    public static Color? ButtonLabelRim { get; set; }
     public static float ButtonRadius { get; set; } = 24f;
     public static float ButtonLabelSize { get; set; } = 36f;
     public static float ButtonWidth { get; set; } = 300f;

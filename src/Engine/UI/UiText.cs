@@ -10,6 +10,12 @@ namespace Tarvane.Engine.UI;
 /// </summary>
 public sealed class UiText : UiGraphic
 {
+    private static readonly Vector2[] RimDirections =
+    {
+        new(1, 0), new(0.7071f, 0.7071f), new(0, 1), new(-0.7071f, 0.7071f),
+        new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
+    };
+
     private string _text = "";
     private string[] _lines = { "" };
 
@@ -60,7 +66,7 @@ public sealed class UiText : UiGraphic
         float step = size * LineSpacing;
         float blockHeight = size + step * (_lines.Length - 1);
         float y = rect.Y + (rect.Height - blockHeight) / 2f;
-        float rim = MathF.Max(1f, size * 0.07f);
+        float rim = MathF.Max(1f, size * 0.06f);
         var rimColor = OutlineColor.WithAlpha(OutlineColor.A / 255f * (color.A / 255f));
         foreach (var line in _lines)
         {
@@ -83,10 +89,8 @@ public sealed class UiText : UiGraphic
 
     private static void DrawRim(IRenderBackend backend, string line, Vector2 at, float size, float rim, Color color)
     {
-        // Eight offset copies make an even rim with any font.
-        for (int dx = -1; dx <= 1; dx++)
-            for (int dy = -1; dy <= 1; dy++)
-                if (dx != 0 || dy != 0)
-                    backend.DrawText(line, at + new Vector2(dx, dy) * rim, size, color);
+        // Eight copies around a circle make an even, round rim with any font.
+        foreach (var direction in RimDirections)
+            backend.DrawText(line, at + direction * rim, size, color);
     }
 }
