@@ -120,7 +120,7 @@ public static class Tween
     public static bool IsTweening(Transform target) => Runner(target.GameObject)?.IsTweening(target) ?? false;
     public static bool IsTweening(Behaviour target) => Runner(target.GameObject)?.IsTweening(target) ?? false;
 
-    private static TweenRunner? Runner(GameObject? obj) => obj is null ? null : TweenRunner.For(obj.Scene.Host);
+    private static TweenRunner? Runner(GameObject? obj) => obj is null ? null : TweenRunner.Existing(obj.Scene.Host);
 
     private static TweenHandle Start(GameObject ownerObject, Behaviour? ownerBehaviour, object target, float seconds,
         Func<Vector4>? readStart, Action<Vector4>? write, Vector4 to, Vector4 from = default)

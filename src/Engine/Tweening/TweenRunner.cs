@@ -13,18 +13,47 @@ internal sealed class TweenRunner : Behaviour
     /// <summary>Name of the runner's object; game code never looks for it.</summary>
     internal const string ObjectName = "__tweens";
 
-    private static readonly ConditionalWeakTable<Host, TweenRunner> Runners = new();
+    private static readonly ConditionalWeakTable<Host, Holder> Runners = new();
     private readonly List<TweenHandle> _tweens = new();
+
+    private sealed class Holder
+    {
+        public TweenRunner? Runner;
+    }
 
     internal int Count => _tweens.Count;
 
+    /// <summary>The host's runner, made on first use in the current scene.</summary>
     internal static TweenRunner For(Host host)
     {
-        if (Runners.TryGetValue(host, out var runner) && !runner.IsDestroyed) return runner;
-        var obj = host.Scene.CreateObject(ObjectName);
-        runner = obj.AddComponent<TweenRunner>();
-        host.Scene.DontDestroyOnLoad(obj);
-        Runners.AddOrUpdate(host, runner);
+        var holder = Runners.GetValue(host, static h =>
+        {
+            var created = new Holder();
+            // A runner made while a scene was being torn down would stay behind in it; each load checks.
+            h.SceneLoaded += scene => { if (created.Runner != null) Ensure(created, scene); };
+            return created;
+        });
+        return Ensure(holder, host.Scene);
+    }
+
+    /// <summary>The runner if one exists; asking about or killing tweens never creates one.</summary>
+    internal static TweenRunner? Existing(Host host) =>
+        Runners.TryGetValue(host, out var holder) && holder.Runner is { IsDestroyed: false } r ? r : null;
+
+    private static TweenRunner Ensure(Holder holder, Scene scene)
+    {
+        var old = holder.Runner;
+        if (old != null && !old.IsDestroyed && old.Scene == scene) return old;
+        var obj = scene.CreateObject(ObjectName);
+        var runner = obj.AddComponent<TweenRunner>();
+        scene.DontDestroyOnLoad(obj);
+        if (old != null)
+        {
+            // Tweens of objects that outlived the old runner go on with the new one.
+            runner._tweens.AddRange(old._tweens);
+            old._tweens.Clear();
+        }
+        holder.Runner = runner;
         return runner;
     }
 

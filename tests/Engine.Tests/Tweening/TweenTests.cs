@@ -340,4 +340,34 @@ public class TweenTests
         Assert.Equal(10f, kept.Transform.Position.X);
         Assert.Null(host.Scene.Find("enemy"));
     }
+
+    private sealed class TweensOnTeardown : Behaviour
+    {
+        public Transform? Target;
+        protected internal override void OnDestroy() => Tween.MoveX(Target!, 10f, 0.5f).SetEase(Ease.Linear);
+    }
+
+    [Fact]
+    public void A_tween_started_while_a_scene_is_torn_down_runs_on_in_the_next_scene()
+    {
+        var host = TestHost.Create();
+        host.RegisterScene("next", _ => { });
+        var kept = host.Scene.CreateObject("service");
+        host.Scene.DontDestroyOnLoad(kept);
+        host.Scene.CreateObject("leaving").AddComponent<TweensOnTeardown>().Target = kept.Transform;
+        host.LoadSceneNow("next");
+        host.Frames(15);
+        Assert.Equal(5f, kept.Transform.Position.X, Tolerance);
+        host.Frames(15);
+        Assert.Equal(10f, kept.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Asking_about_tweens_before_any_exists_creates_nothing()
+    {
+        var (host, owner) = Setup();
+        Assert.Equal(0, Tween.Kill(owner.Transform));
+        Assert.False(Tween.IsTweening(owner));
+        Assert.Null(host.Scene.Find("__tweens"));
+    }
 }
