@@ -29,8 +29,10 @@ internal sealed class UiEvents
         if (input.MouseWentUp) Release(scene, MousePointer, input.MousePosition, click: true);
         else if (input.MouseHeld) Drag(scene, MousePointer, input.MousePosition);
 
-        foreach (var touch in input.Touches)
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began: Press(scene, touch.FingerId, touch.Position); break;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tarvane.Engine.Input;
 using Tarvane.Engine.Rendering;
+using Tarvane.Engine.Tweening;
 using Tarvane.Engine.UI;
 
 namespace Tarvane.Engine.Tests.UI;
@@ -47,6 +49,26 @@ public class SteadyStateTests
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(backend.Calls > 20 * 10, "the screen should have drawn something");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Frames_with_a_hovered_button_a_held_finger_and_running_tweens_allocate_nothing_once_warm()
+    {
+        var host = UiTestHost.Create();
+        var canvas = UiFactory.CreateCanvas(host.Scene).GameObject;
+        var button = UiFactory.CreateButton(canvas, "Pause", "II");
+        var dial = UiFactory.CreateImage(canvas, "dial", new Vector2(90, 90), Color.White, new Vector2(-400, 0));
+        Tween.Fill(dial, 0f, 1f).SetLoops(-1, LoopType.Yoyo);
+        Tween.Scale(button.Transform, 1.1f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        var noEvents = Array.Empty<InputEvent>();
+        host.Frame(UiTestHost.MouseMove(new Vector2(640, 360)), UiTestHost.TouchDown(1, new Vector2(100, 100)));
+        host.RunFrame(noEvents);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) host.RunFrame(noEvents);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(button.IsHovered);
         Assert.Equal(0, allocated);
     }
 }
