@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 
 namespace Tarvane.Engine.UI;
@@ -8,7 +9,7 @@ namespace Tarvane.Engine.UI;
 /// before its children, siblings in order), and the topmost active <see cref="RaycastTarget"/> graphic under a pointer
 /// is what the pointer is "over".
 /// </summary>
-public abstract class UiGraphic : Core.Behaviour
+public abstract class UiGraphic : Behaviour
 {
     protected UiGraphic(bool raycastTarget) => RaycastTarget = raycastTarget;
 

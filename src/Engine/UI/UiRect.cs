@@ -45,6 +45,8 @@ public sealed class UiRect : Behaviour
     /// world-to-screen result (floating texts over a world position). Only the anchored position changes.</summary>
     public void SetScreenPosition(Vector2 screenBottomLeft)
     {
+        // A point from a camera looking at nothing (NaN, infinity) would poison the layout; keep the old place.
+        if (!float.IsFinite(screenBottomLeft.X) || !float.IsFinite(screenBottomLeft.Y)) return;
         var parent = Transform.Parent;
         var parentFrame = parent is null
             ? UiFrame.Screen(Host.ScreenSize, 1f)

@@ -117,6 +117,17 @@ public class LayoutTests
     }
 
     [Fact]
+    public void SetScreenPosition_ignores_a_point_that_is_not_a_number()
+    {
+        var host = UiTestHost.Create();
+        var canvas = UiFactory.CreateCanvas(host.Scene).GameObject;
+        var popup = UiFactory.CreateRect(canvas, "popup", new Vector2(120, 40), new Vector2(5, 6));
+        popup.SetScreenPosition(new Vector2(float.NaN, 10));
+        popup.SetScreenPosition(new Vector2(10, float.PositiveInfinity));
+        Assert.Equal(new Vector2(5, 6), popup.AnchoredPosition);
+    }
+
+    [Fact]
     public void Resizing_the_window_moves_anchored_rects_at_once()
     {
         var host = UiTestHost.Create();
