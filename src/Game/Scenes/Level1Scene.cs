@@ -4,6 +4,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content;
 using Tarvane.Game.Match;
+using Tarvane.Game.State;
 
 namespace Tarvane.Game.Scenes;
 
@@ -17,6 +18,9 @@ public static class Level1Scene
 
     public static void Build(Scene scene)
     {
+        // A match started directly plays as one started from the menu.
+        GameSettingsLoad.LoadOnce();
+
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
@@ -28,6 +32,7 @@ public static class Level1Scene
         var match = scene.CreateObject("GameController");
         match.AddComponent<SingleGameController_1>();
         match.AddComponent<PauseGame>();
+        match.AddComponent<LoadInventory>();
 
         var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
         player.AddComponent<PlayerAlignment>();
