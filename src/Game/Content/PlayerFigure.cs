@@ -81,8 +81,6 @@ public static class PlayerFigure
             spear = spear,
             anim = anim,
             spear_throw_anim = PlayerAnimations.Throw,
-            // The equipped spear; the loadout replaces it when it puts the bought equipment on.
-            spear_bullet = SpearTemplates.ForId(root.Scene.Host.Resources, State.PlayerInventory.current_spear_id),
             base_arrow_holding_time = FirstHoldSeconds,
             second_base_arrow_holding_time = SecondHoldSeconds,
         });

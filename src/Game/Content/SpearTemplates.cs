@@ -67,6 +67,10 @@ public static class SpearTemplates
         resources.Register("Prefabs/Spears/Effects/PAAE_11", () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
     }
 
+    public static Sprite ShaftLook(SpearSpec spec) => FigureLooks.SpearShaft(spec.Wood, spec.Binding);
+
+    public static Sprite BladeLook(SpearSpec spec) => FigureLooks.SpearBlade(spec.Metal, spec.Shine);
+
     public static Prefab Create(SpearSpec spec) => new(spec.Name, root => Build(root, spec));
 
     private static void Build(GameObject root, SpearSpec spec)
@@ -75,11 +79,11 @@ public static class SpearTemplates
         root.Tag = "Arrow";
         if (layer >= 0) root.Layer = layer;
         root.AddComponent(new Rigidbody2D { Mass = Mass, IsBullet = true });
-        root.AddComponent(new SpriteRenderer { Sprite = FigureLooks.SpearShaft(spec.Wood, spec.Binding), SortingOrder = SortingOrders.Projectile });
+        root.AddComponent(new SpriteRenderer { Sprite = ShaftLook(spec), SortingOrder = SortingOrders.Projectile });
 
         var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
         blade.Tag = "Arrow";
-        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = FigureLooks.SpearBlade(spec.Metal, spec.Shine), SortingOrder = SortingOrders.Projectile });
+        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(spec), SortingOrder = SortingOrders.Projectile });
         blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.64f, 0.24f), IsTrigger = true });
         var point = root.CreateChild("point", new Vector2(1.8f, 0));
 

@@ -34,7 +34,17 @@ public static class Level1Scene
         match.AddComponent<PauseGame>();
         match.AddComponent<LoadInventory>();
 
+        var equipment = match.AddComponent(new PlayerEquipment
+        {
+            spears = SpearTemplates.ById.Select(SpearTemplates.ShaftLook).ToArray(),
+            spears_blade = SpearTemplates.ById.Select(SpearTemplates.BladeLook).ToArray(),
+        });
+
         var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
         player.AddComponent<PlayerAlignment>();
+        var spear = player.Transform.Find("shoulders/r_arm/r_arm_part/spear")!.GameObject;
+        equipment.player_aiming_spear = player.GetComponent<PlayerAimingSpear>();
+        equipment.player_spear_spr_rnd = spear.GetComponent<SpriteRenderer>();
+        equipment.player_spears_blade_spr_rnd = spear.Transform.Find("spear_blade")!.GameObject.GetComponent<SpriteRenderer>();
     }
 }
