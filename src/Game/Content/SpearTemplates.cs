@@ -50,10 +50,6 @@ public static class SpearTemplates
         new("spear_14", 2, 4f, Palette.SilhouetteShade, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
     };
 
-    /// <summary>The template of a spear id; an id outside the shop falls back to the ordinary spear.</summary>
-    public static Prefab? ForId(ResourceRegistry resources, int id) =>
-        resources.Load<Prefab>("Prefabs/Spears/spear_" + (id >= 0 && id < ById.Length ? id : 0));
-
     public static void Register(ResourceRegistry resources)
     {
         foreach (var spec in ById)
