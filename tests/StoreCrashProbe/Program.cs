@@ -2,8 +2,9 @@
 // Opens the store and counts up from the stored "counter" for ever. Each round writes "counter_text" (the number,
 // padded to make every write touch more than a page), then "counter", each as its own durable set, and only then
 // prints the number on standard output: a printed number has been written. It stops when standard input closes,
-// so a probe whose test died does not run on.
+// so a probe whose test died does not run on. Store errors go to standard error.
 using System.Globalization;
+using Tarvane.Engine.Logging;
 using Tarvane.Engine.Store;
 
 if (args.Length < 2)
@@ -20,7 +21,9 @@ var stdin = new Thread(() =>
 }) { IsBackground = true };
 stdin.Start();
 
-using var store = new SqliteStore(args[0]);
+// A write the store could not make is logged on standard error, where the test looks for it.
+using var log = new Log(toConsole: true);
+using var store = new SqliteStore(args[0], log);
 Console.Out.WriteLine("ready");
 Console.Out.Flush();
 int counter = store.GetInt("counter");

@@ -19,8 +19,8 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>The name of the database file inside the data folder.</summary>
     public const string DefaultFileName = "tarvane.db";
 
-    /// <summary>How long a statement waits for another process's lock before it fails, in milliseconds.</summary>
-    public const int BusyTimeoutMilliseconds = 5000;
+    /// <summary>How long a statement waits for another process's lock before it fails, in seconds.</summary>
+    public const int BusyTimeoutSeconds = 5;
 
     private const string IntType = "int";
     private const string FloatType = "float";
@@ -38,22 +38,27 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Opens (or creates) the database file and loads every key.</summary>
     /// <exception cref="SqliteException">The file cannot be opened, is not a database, or fails its check.</exception>
     /// <exception cref="StoreFormatException">The file is a database but not one of this store.</exception>
-    public SqliteStore(string filePath, Log? log = null)
+    public SqliteStore(string filePath, Log? log = null) : this(filePath, log, BusyTimeoutSeconds) { }
+
+    /// <param name="busyTimeoutSeconds">Tests shorten the wait for a lock held by someone else; at least 1.</param>
+    internal SqliteStore(string filePath, Log? log, int busyTimeoutSeconds)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(busyTimeoutSeconds, 1);
         FilePath = Path.GetFullPath(filePath);
         _log = log;
+        CheckExisting(FilePath, busyTimeoutSeconds);
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             // The file must be closed for real on Dispose, or a corrupt one could not be moved aside.
             Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+            DefaultTimeout = busyTimeoutSeconds,
         }.ToString());
         try
         {
             _connection.Open();
-            Prepare();
+            Prepare(busyTimeoutSeconds);
             Load();
             _upsert = Command("INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) " +
                               "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
@@ -158,28 +163,49 @@ public sealed class SqliteStore : IKeyValueStore
         }
     }
 
-    private void Prepare()
+    // SQLite writes to a file as soon as a read-write connection reads it: the journal mode lives in its header, a
+    // log beside it is replayed or deleted on close. So a file that is there is first checked through a read-only
+    // connection, which changes nothing, and a damaged or foreign file is refused exactly as it was found.
+    private static void CheckExisting(string path, int busyTimeoutSeconds)
     {
-        Execute($"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
+        if (Directory.Exists(path)) throw new StoreFormatException("it is a folder");
+        if (!File.Exists(path)) return;
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = busyTimeoutSeconds,
+        }.ToString());
+        connection.Open();
+        Execute(connection, $"PRAGMA busy_timeout = {busyTimeoutSeconds * 1000}");
         // The first statement that reads the file: a file that is not a database fails here.
-        JournalMode = Convert.ToString(Scalar("PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture) ?? "";
-        Execute("PRAGMA synchronous = FULL");
-        string check = Convert.ToString(Scalar("PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
+        string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
         if (check != "ok") throw new StoreFormatException($"the database check says \"{check}\"");
-        Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
-        CheckColumns();
+        CheckColumns(connection);
+    }
+
+    private void Prepare(int busyTimeoutSeconds)
+    {
+        // SQLite waits this long inside each step; the provider retries busy steps for the command timeout as well.
+        Execute(_connection, $"PRAGMA busy_timeout = {busyTimeoutSeconds * 1000}");
+        JournalMode = Convert.ToString(Scalar(_connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture) ?? "";
+        Execute(_connection, "PRAGMA synchronous = FULL");
+        Execute(_connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
     }
 
     // A database left by something else under our file name: its table must not be taken for ours.
-    private void CheckColumns()
+    private static void CheckColumns(SqliteConnection connection)
     {
         var columns = new List<string>();
-        using var cmd = _connection.CreateCommand();
+        using var cmd = connection.CreateCommand();
         cmd.CommandText = "SELECT name FROM pragma_table_info('kv') ORDER BY cid";
         using (var reader = cmd.ExecuteReader())
         {
             while (reader.Read()) columns.Add(reader.GetString(0));
         }
+        // No table yet: a new file, or a database without our table, which it can take.
+        if (columns.Count == 0) return;
         if (!columns.SequenceEqual(new[] { "key", "type", "value" }))
             throw new StoreFormatException($"its table has the columns ({string.Join(", ", columns)})");
     }
@@ -222,16 +248,16 @@ public sealed class SqliteStore : IKeyValueStore
         return cmd;
     }
 
-    private void Execute(string sql)
+    private static void Execute(SqliteConnection connection, string sql)
     {
-        using var cmd = _connection.CreateCommand();
+        using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
 
-    private object? Scalar(string sql)
+    private static object? Scalar(SqliteConnection connection, string sql)
     {
-        using var cmd = _connection.CreateCommand();
+        using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         return cmd.ExecuteScalar();
     }
