@@ -22,10 +22,6 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>How long a statement waits for another process's lock before it fails, in seconds.</summary>
     public const int BusyTimeoutSeconds = 5;
 
-    private const string IntType = "int";
-    private const string FloatType = "float";
-    private const string StringType = "string";
-
     private readonly SortedDictionary<string, object> _cache = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -46,7 +42,7 @@ public sealed class SqliteStore : IKeyValueStore
         ArgumentOutOfRangeException.ThrowIfLessThan(busyTimeoutSeconds, 1);
         FilePath = Path.GetFullPath(filePath);
         _log = log;
-        CheckExisting(FilePath, busyTimeoutSeconds);
+        SqliteSchema.CheckExisting(FilePath, busyTimeoutSeconds);
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -58,7 +54,7 @@ public sealed class SqliteStore : IKeyValueStore
         try
         {
             _connection.Open();
-            Prepare(busyTimeoutSeconds);
+            JournalMode = SqliteSchema.Prepare(_connection, busyTimeoutSeconds);
             Load();
             _upsert = Command("INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) " +
                               "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
@@ -86,16 +82,16 @@ public sealed class SqliteStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") => _cache.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     public bool HasKey(string key) => _cache.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Put(key, IntType, value, value);
+    public void SetInt(string key, int value) => Put(key, SqliteSchema.IntType, value, value);
 
     // A float is stored as the REAL of its exact double value, so it reads back bit for bit.
     // SQLite turns NaN into NULL; the type column still says float and NULL loads as NaN.
-    public void SetFloat(string key, float value) => Put(key, FloatType, float.IsNaN(value) ? DBNull.Value : (double)value, value);
+    public void SetFloat(string key, float value) => Put(key, SqliteSchema.FloatType, float.IsNaN(value) ? DBNull.Value : (double)value, value);
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Put(key, StringType, value, value);
+        Put(key, SqliteSchema.StringType, value, value);
     }
 
     public void DeleteKey(string key)
@@ -163,53 +159,6 @@ public sealed class SqliteStore : IKeyValueStore
         }
     }
 
-    // SQLite writes to a file as soon as a read-write connection reads it: the journal mode lives in its header, a
-    // log beside it is replayed or deleted on close. So a file that is there is first checked through a read-only
-    // connection, which changes nothing, and a damaged or foreign file is refused exactly as it was found.
-    private static void CheckExisting(string path, int busyTimeoutSeconds)
-    {
-        if (Directory.Exists(path)) throw new StoreFormatException("it is a folder");
-        if (!File.Exists(path)) return;
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = busyTimeoutSeconds,
-        }.ToString());
-        connection.Open();
-        Execute(connection, $"PRAGMA busy_timeout = {busyTimeoutSeconds * 1000}");
-        // The first statement that reads the file: a file that is not a database fails here.
-        string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
-        if (check != "ok") throw new StoreFormatException($"the database check says \"{check}\"");
-        CheckColumns(connection);
-    }
-
-    private void Prepare(int busyTimeoutSeconds)
-    {
-        // SQLite waits this long inside each step; the provider retries busy steps for the command timeout as well.
-        Execute(_connection, $"PRAGMA busy_timeout = {busyTimeoutSeconds * 1000}");
-        JournalMode = Convert.ToString(Scalar(_connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture) ?? "";
-        Execute(_connection, "PRAGMA synchronous = FULL");
-        Execute(_connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
-    }
-
-    // A database left by something else under our file name: its table must not be taken for ours.
-    private static void CheckColumns(SqliteConnection connection)
-    {
-        var columns = new List<string>();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT name FROM pragma_table_info('kv') ORDER BY cid";
-        using (var reader = cmd.ExecuteReader())
-        {
-            while (reader.Read()) columns.Add(reader.GetString(0));
-        }
-        // No table yet: a new file, or a database without our table, which it can take.
-        if (columns.Count == 0) return;
-        if (!columns.SequenceEqual(new[] { "key", "type", "value" }))
-            throw new StoreFormatException($"its table has the columns ({string.Join(", ", columns)})");
-    }
-
     private void Load()
     {
         using var cmd = _connection.CreateCommand();
@@ -219,7 +168,7 @@ public sealed class SqliteStore : IKeyValueStore
         {
             if (reader.IsDBNull(0) || reader.IsDBNull(1)) continue;
             string key = reader.GetString(0);
-            object? value = Decode(reader.GetString(1), reader.GetValue(2));
+            object? value = SqliteSchema.Decode(reader.GetString(1), reader.GetValue(2));
             if (value is null)
             {
                 _log?.Warning($"Store: ignoring the unreadable stored value of \"{key}\".");
@@ -229,36 +178,11 @@ public sealed class SqliteStore : IKeyValueStore
         }
     }
 
-    /// <summary>The stored value as the type its row names, or null when the row does not hold one.</summary>
-    private static object? Decode(string type, object raw) => (type, raw) switch
-    {
-        (IntType, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
-        (FloatType, double d) => (float)d,
-        (FloatType, long l) => (float)l,
-        (FloatType, DBNull) => float.NaN,
-        (StringType, string s) => s,
-        _ => null,
-    };
-
     private SqliteCommand Command(string sql, params string[] parameterNames)
     {
         var cmd = _connection.CreateCommand();
         cmd.CommandText = sql;
         foreach (var name in parameterNames) cmd.Parameters.Add(new SqliteParameter { ParameterName = name });
         return cmd;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        return cmd.ExecuteScalar();
     }
 }
