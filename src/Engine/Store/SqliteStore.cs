@@ -22,7 +22,7 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>How long a statement waits for another process's lock before it fails, in seconds.</summary>
     public const int BusyTimeoutSeconds = 5;
 
-    private readonly SortedDictionary<string, object> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
@@ -110,7 +110,7 @@ public sealed class SqliteStore : IKeyValueStore
         Write(_deleteAll, "(all keys)");
     }
 
-    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _cache.ToList();
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _cache.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>Runs SQLite's full integrity check on the file: "ok" when it is sound.</summary>
     public string IntegrityCheck()
