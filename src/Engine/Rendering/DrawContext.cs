@@ -16,6 +16,9 @@ public sealed class DrawContext
 
     internal DrawContext() { }
 
+    /// <summary>Shared strip builder for line-like renderers.</summary>
+    internal RibbonBuilder Ribbon { get; } = new();
+
     public IRenderBackend Backend { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
 
