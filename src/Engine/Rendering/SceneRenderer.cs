@@ -40,14 +40,16 @@ public static class SceneRenderer
     {
         var list = buffers.Renderers;
         list.Clear();
-        foreach (var behaviour in scene.Behaviours)
-            if (behaviour is Renderer r && !r.IsDestroyed && r.IsActiveAndEnabled) list.Add(r);
+        var behaviours = scene.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++) // indexed: enumerating the interface would allocate every frame
+            if (behaviours[i] is Renderer r && !r.IsDestroyed && r.IsActiveAndEnabled) list.Add(r);
         list.Sort(DrawOrder.Instance);
 
         var context = buffers.Context;
         context.Begin(backend, camera);
-        foreach (var renderer in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var renderer = list[i];
             try { renderer.Draw(context); }
             catch (Exception ex)
             {
