@@ -15,7 +15,7 @@ public static class WindowLoop
 
     /// <summary>Runs until the close button or the end of --frames; returns the exit code. Throws
     /// <see cref="PlatformUnavailableException"/> when no window can be opened.</summary>
-    public static int Run(Session session)
+    public static int Run(Session session, TextWriter stderr)
     {
         var size = session.Options.Size;
         using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y);
@@ -53,7 +53,7 @@ public static class WindowLoop
         host.Audio.Backend = null;
         if (session.Options.ScreenshotPath is string png && !platform.SaveScreenshot(png))
         {
-            Console.Error.WriteLine($"tarvane: could not save the screenshot to \"{png}\"");
+            stderr.WriteLine($"tarvane: could not save the screenshot to \"{png}\"");
             return ExitCodes.Failure;
         }
         return ExitCodes.Ok;
