@@ -73,6 +73,8 @@ public sealed class Session : IDisposable
                 throw new UsageException($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", known)}");
             }
             if (options.RecordPath != null) recorder = InputRecorder.Create(options.RecordPath, RecordingHeader(options, scene));
+            if (options.Frames is int frames && script.LastFrame > frames)
+                host.Log.Warning($"The input script has events up to frame {script.LastFrame}, but only {frames} frames run; the later ones are not played.");
             host.LoadSceneNow(scene);
             return new Session(options, host, script, recorder);
         }

@@ -94,6 +94,16 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void Script_events_past_the_last_frame_are_reported_not_silently_dropped()
+    {
+        File.WriteAllText(_temp.File("in.txt"), "2 key-down A\n90 key-up A\n");
+
+        using var host = SessionRunner.RunHeadless(Headless(60) with { InputPath = _temp.File("in.txt") });
+
+        Assert.Contains(host.Log.Recent, line => line.Contains("up to frame 90") && line.Contains("only 60 frames"));
+    }
+
+    [Fact]
     public void A_headless_runner_without_frames_is_refused()
     {
         var e = Assert.Throws<UsageException>(() => SessionRunner.RunHeadless(Headless(1) with { Frames = null }));
