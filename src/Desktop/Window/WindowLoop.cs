@@ -21,6 +21,26 @@ public static class WindowLoop
         using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y);
         var host = session.Host;
         host.Audio.Backend = platform.Audio;
+        try
+        {
+            Loop(session, platform);
+        }
+        finally
+        {
+            host.Audio.Backend = null; // the device closes with the platform
+        }
+
+        if (session.Options.ScreenshotPath is string png && !platform.SaveScreenshot(png))
+        {
+            stderr.WriteLine($"tarvane: could not save the screenshot to \"{png}\"");
+            return ExitCodes.Failure;
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static void Loop(Session session, RaylibPlatform platform)
+    {
+        var host = session.Host;
         var clock = new FrameClock();
         var stopwatch = Stopwatch.StartNew();
         // Events polled on a pass that owes no frame wait for the next frame, so none is lost.
@@ -49,13 +69,5 @@ public static class WindowLoop
             host.Render(platform.Renderer);
             platform.Present();
         }
-
-        host.Audio.Backend = null;
-        if (session.Options.ScreenshotPath is string png && !platform.SaveScreenshot(png))
-        {
-            stderr.WriteLine($"tarvane: could not save the screenshot to \"{png}\"");
-            return ExitCodes.Failure;
-        }
-        return ExitCodes.Ok;
     }
 }
