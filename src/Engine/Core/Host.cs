@@ -45,6 +45,9 @@ public sealed class Host : IDisposable
     public IKeyValueStore Store { get; set; }
     public Scene Scene { get; private set; }
 
+    /// <summary>True while a scene is being taken down (OnDestroy of a scene change or shut-down).</summary>
+    public bool IsUnloading { get; private set; }
+
     /// <summary>Layer names and the collision matrix, shared by every scene of this host.</summary>
     public Physics.LayerTable Layers { get; } = new();
 
@@ -73,7 +76,9 @@ public sealed class Host : IDisposable
         if (!_sceneBuilders.TryGetValue(name, out var builder)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
         var old = Scene;
         var keep = old.TakePersistentRoots();
-        old.UnloadAll();
+        IsUnloading = true;
+        try { old.UnloadAll(); }
+        finally { IsUnloading = false; }
         var scene = new Scene(this, name);
         Scene = scene;
         foreach (var root in keep) scene.Adopt(root);
@@ -135,6 +140,7 @@ public sealed class Host : IDisposable
 
     public void Dispose()
     {
+        IsUnloading = true;
         Scene.UnloadAll();
         Store.Dispose();
         Log.Dispose();

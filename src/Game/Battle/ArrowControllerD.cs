@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
+using Tarvane.Game.State;
+
+namespace Tarvane.Game.Battle;
+
+/// <summary>
+/// The behaviour of every projectile: turns it along its flight, notices what its trigger touches, finds the exact
+/// thing struck by a line test from the root to the tip, and hands the hit to the impact routines.
+/// </summary>
+public sealed partial class ArrowControllerD : Behaviour
+{
+    public const string ArrowLayer = "arrow";
+    public const int StuckSortingOrder = -10;
+
+    public bool isSpear;
+    public bool isStack;
+    private bool isFollowTrajectory = true;
+    public Transform? blade;
+    public Transform? point;
+    public SpriteRenderer? blade_spr_rnd;
+    public Prefab? explosion;
+    public int damage_type;
+    public float damage;
+    public bool delete_smoke_after_stack;
+    public GameObject? smoke;
+    public GameObject? blood;
+    public ParticleSystem? particle_on_arrow;
+    private Rigidbody2D? rgb;
+    private Transform? tr;
+    private bool use_trail;
+    public TrailRenderer? trail;
+
+    internal bool IsFollowingTrajectoryForTests => isFollowTrajectory;
+
+    protected override void Start()
+    {
+        rgb = GetComponent<Rigidbody2D>();
+        tr = Transform;
+        use_trail = trail != null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isStack || !isFollowTrajectory || rgb is null) return;
+        var v = rgb.Velocity;
+        if (v.LengthSquared() > 0) Transform.Right = v;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isStack) return;
+        switch (other.Tag)
+        {
+            case "Ground":
+                isStack = true;
+                isFollowTrajectory = false;
+                DisableFirstCollider();
+                if (rgb != null) rgb.Simulated = false;
+                if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckSortingOrder;
+                return;
+            case "helmet":
+                CollideWithHelmet(other);
+                return;
+            case "shield":
+                CollideWithShield(other);
+                return;
+            case "Enemy" when Tag is "Arrow" or "e_arrow":
+                CollideWithEnemy(other);
+                return;
+            case "Player" when Tag == "e_arrow":
+                CollideWithPlayer(other);
+                return;
+        }
+    }
+
+    public void CollideWithHelmet(Collider2D other)
+    {
+        foreach (var hit in LineTest())
+        {
+            if (hit.Collider.IsAlive() && hit.Collider.Tag == "helmet")
+            {
+                ImpactWithHelmet(hit);
+                return;
+            }
+        }
+    }
+
+    public void CollideWithShield(Collider2D other)
+    {
+        foreach (var hit in LineTest())
+        {
+            if (hit.Collider.Tag is "shield" or "shield_indestructible")
+            {
+                ImpactWithShield(hit);
+                return;
+            }
+        }
+    }
+
+    public void CollideWithEnemy(Collider2D other)
+    {
+        var hits = LineTest();
+        if (damage_type == 6)
+        {
+            foreach (var hit in hits)
+                if (hit.Collider.Tag == "Enemy") { ImpactWithFlesh(hit, false); return; }
+            return;
+        }
+        DispatchFirst(hits, lookForShields: true);
+    }
+
+    public void CollideWithPlayer(Collider2D other)
+    {
+        var hits = LineTest();
+        foreach (var hit in hits)
+        {
+            string tag = hit.Collider.Tag;
+            if (damage_type == 6)
+            {
+                if (tag == "Player") { ImpactWithFlesh(hit, true); return; }
+                continue;
+            }
+            if (tag == "helmet") { ImpactWithHelmet(hit); return; }
+            if (tag == "Player") { ImpactWithFlesh(hit, true); return; }
+        }
+    }
+
+    /// <summary>
+    /// The test a thrower makes on a projectile it has just created, before the projectile's own start-up:
+    /// it catches a projectile whose segment already lies inside a target.
+    /// </summary>
+    public void CollideWithEnemyImmediately()
+    {
+        rgb = GetComponent<Rigidbody2D>();
+        tr ??= Transform;
+        int arrowLayer = Host.Layers.NameToLayer(ArrowLayer);
+        int mask = arrowLayer >= 0 ? ~(1 << arrowLayer) : Layers.AllLayers;
+        DispatchFirst(LineTest(mask), lookForShields: true);
+    }
+
+    /// <summary>Marks the projectile as stuck: no more hits, no more turning, trigger off, trail off.</summary>
+    public void Stack()
+    {
+        isStack = true;
+        isFollowTrajectory = false;
+        DisableFirstCollider();
+        if (use_trail && trail != null) trail.Enabled = false;
+    }
+
+    public void SetStack(bool value) => isStack = value;
+
+    protected override void OnDestroy()
+    {
+        // Leaving the scene is not a throw that missed.
+        if (Scene.Host.IsUnloading) return;
+        if (Tag == "Arrow" && !isStack) Player_statistics.ArrowHit(false, false, false);
+    }
+
+    private void DispatchFirst(RaycastHit2D[] hits, bool lookForShields)
+    {
+        foreach (var hit in hits)
+        {
+            string tag = hit.Collider.Tag;
+            if (tag == "helmet") { ImpactWithHelmet(hit); return; }
+            if (lookForShields && tag is "shield" or "shield_indestructible") { ImpactWithShield(hit); return; }
+            if (tag == "Enemy") { ImpactWithFlesh(hit, false); return; }
+        }
+    }
+
+    /// <summary>Every collider on the segment from the root to the tip, nearest first; the projectile's own are left out.</summary>
+    private RaycastHit2D[] LineTest(int layerMask = Layers.AllLayers)
+    {
+        var start = Transform.Position;
+        var end = point != null ? point.Position : start;
+        var hits = Physics.LinecastAll(start, end, layerMask);
+        int own = 0;
+        foreach (var h in hits) if (IsOwn(h.Collider)) own++;
+        if (own == 0) return hits;
+        var result = new RaycastHit2D[hits.Length - own];
+        int n = 0;
+        foreach (var h in hits) if (!IsOwn(h.Collider)) result[n++] = h;
+        return result;
+    }
+
+    private bool IsOwn(Collider2D c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
+
+    private void DisableFirstCollider()
+    {
+        var first = GameObject.GetComponentInChildren<Collider2D>(includeInactive: true);
+        if (first != null) first.Enabled = false;
+    }
+}

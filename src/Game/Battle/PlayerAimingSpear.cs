@@ -1,0 +1,266 @@
+using System.Numerics;
+using Tarvane.Engine.Audio;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
+using Tarvane.Game.State;
+
+namespace Tarvane.Game.Battle;
+
+/// <summary>
+/// Turns the aiming drag into the figure's pose and, on release, into a thrown spear. The drag sets only the
+/// direction: every throw leaves the hand with the same force once the drag is long enough. Holding a drag with
+/// a power spear (ids 10 and 11) arms a power throw after two hold stages.
+/// </summary>
+public sealed class PlayerAimingSpear : Behaviour
+{
+    /// <summary>Maximum drag length counted, world units.</summary>
+    public const float DragClamp = 6f;
+    public const float PowerPerUnit = 142f;
+    /// <summary>Below this power (a drag of 0.5 units) nothing is posed or thrown.</summary>
+    public const float MinimumPower = 71f;
+    public const float UpperAngle = 65f;
+    public const float LowerAngle = -60f;
+    public const float HeadFreeRange = 25f;
+    public const float HeadOutsideAngle = 20f;
+    /// <summary>Newtons along the throw direction, the same for every throw (5112).</summary>
+    public const float LaunchForce = 6f * 852f;
+    public const float DroppedSpearLifetime = 6f;
+
+    public PlayerWeaponController? player_weapon_controller;
+    public Transform? r_arm_part;
+    public Transform? head;
+    public Transform? body;
+    public GameObject? arrow;
+    public GameObject? spear;
+    public Prefab? spear_bullet;
+    public bool is_Dead;
+    public float angle;
+    public Animator? anim;
+    public AnimationClip? spear_throw_anim;
+    public Prefab? power_bullet;
+    public float base_arrow_holding_time = 0.6f;
+    public float second_base_arrow_holding_time = 0.6f;
+    public AudioClip? power_arrow_sound;
+
+    private Vector2 directionVector = Vector2.UnitX;
+    private Vector2 fingerVector;
+    private Vector2 previous_fingerVector;
+    private Vector2 vDistance;
+    private Vector2 force;
+    private GameObject? spearInstance;
+    private float power;
+    private float distance;
+    private bool can_throw_spear;
+    private bool spear_was_not_shown;
+    private float current_arrow_holding_time;
+    private float second_current_arrow_holding_time;
+    private bool power_arrow_activated;
+    private ParticleSystem? power_arrow_activate_effect;
+
+    internal float PowerForTests => power;
+    internal bool CanThrowForTests => can_throw_spear;
+    internal bool PowerArmedForTests => power_arrow_activated;
+    internal GameObject? LastProjectileForTests => spearInstance;
+    internal Vector2 LastForceForTests => force;
+    internal (float First, float Second) HoldTimesForTests => (current_arrow_holding_time, second_current_arrow_holding_time);
+    internal ParticleSystem? PowerGlowForTests => power_arrow_activate_effect;
+
+    public void Init()
+    {
+        can_throw_spear = true;
+        current_arrow_holding_time = base_arrow_holding_time;
+        second_current_arrow_holding_time = second_base_arrow_holding_time;
+        LoadPowerArrowEffect();
+    }
+
+    public void LoadPowerArrowEffect()
+    {
+        int id = PlayerInventory.current_spear_id;
+        if (id != 10 && id != 11) return;
+        power_bullet = Resources.Load<Prefab>("Prefabs/Spears/PowerSpears/p_spear_" + id);
+        var effect = Resources.Load<Prefab>("Prefabs/Spears/Effects/PAAE_" + id);
+        if (effect != null && arrow != null)
+        {
+            var glow = Instantiate(effect, arrow.Transform);
+            glow.Transform.LocalPosition = Vector2.Zero;
+            power_arrow_activate_effect = glow.GetComponent<ParticleSystem>();
+        }
+        power_arrow_sound = Resources.Load<AudioClip>("Prefabs/PowerArrowEffects/Sounds/PAS_1");
+    }
+
+    public void RotateAimingBlog(Vector2 pos1, Vector2 pos2)
+    {
+        if (!can_throw_spear) return;
+        var v = pos1 - pos2;
+        fingerVector = v;
+        if (Vector2.DistanceSquared(v, previous_fingerVector) < 1e-10f) return;
+        previous_fingerVector = v;
+        fingerVector = v.LengthSquared() > 0 ? Vector2.Normalize(v) : Vector2.Zero;
+        vDistance = v.Length() > DragClamp ? Vector2.Normalize(v) * DragClamp : v;
+        power = vDistance.Length() * PowerPerUnit;
+        Moving(pos1, pos2);
+        if (power >= MinimumPower) Rotating(pos2);
+    }
+
+    public void Moving(Vector2 pos1, Vector2 pos2) => distance = MathF.Min(Vector2.Distance(pos1, pos2), DragClamp);
+
+    public void Rotating(Vector2 pos2)
+    {
+        angle = MathF.Atan2(fingerVector.Y, fingerVector.X) * 57.29578f;
+        if (angle > UpperAngle) angle = UpperAngle;
+        if (angle < LowerAngle) angle = LowerAngle;
+
+        float h = angle;
+        if (angle > HeadFreeRange) h = HeadOutsideAngle;
+        else if (angle < -HeadFreeRange) h = -HeadOutsideAngle;
+        if (head != null) head.LocalRotation = h;
+        if (body != null) body.Rotation = angle;
+
+        directionVector = new Vector2(MathF.Cos(angle * 0.017453292f), MathF.Sin(angle * 0.017453292f));
+        // The trajectory hint joins here once it exists; the distance is always the full 6 of the constant force.
+    }
+
+    public void LaunchSpear()
+    {
+        if (power < MinimumPower || !can_throw_spear) return;
+        anim?.SetTrigger("throw_spear");
+        can_throw_spear = false;
+        DeactivatePowerEffects();
+    }
+
+    /// <summary>Called by the throw animation's event at the moment the spear leaves the hand.</summary>
+    public void LaunchSimpleSpear()
+    {
+        if (power_arrow_activated)
+        {
+            LaunchPowerArrow();
+            return;
+        }
+        if (spear_bullet is null || spear is null) return;
+        spear.SetActive(false);
+        spearInstance = Instantiate(spear_bullet, spear.Transform.Position, spear.Transform.Rotation);
+        spearInstance.GetComponent<ArrowControllerD>()?.CollideWithEnemyImmediately();
+        Push(spearInstance);
+        player_weapon_controller?.PlayLaunchingArrowSound();
+        Player_statistics.arrows_count += 1;
+        Invoke(nameof(ShowSpear), SpearDelay());
+        power_arrow_activated = false;
+        ResetHoldTimes();
+    }
+
+    public void LaunchPowerArrow()
+    {
+        if (power_bullet is null || spear is null) return;
+        spear.SetActive(false);
+        spearInstance = Instantiate(power_bullet, spear.Transform.Position, spear.Transform.Rotation);
+        Push(spearInstance);
+        if (GlobalVariables.sound) Audio.PlayOneShot(power_arrow_sound);
+        Player_statistics.arrows_count += 1;
+        if (power_arrow_activated)
+        {
+            power_arrow_activated = false;
+            ResetHoldTimes();
+        }
+        Invoke(nameof(ShowSpear), SpearDelay());
+    }
+
+    public void ShowSpear()
+    {
+        if (is_Dead) return;
+        can_throw_spear = true;
+        if (player_weapon_controller != null && player_weapon_controller.is_frozen) spear_was_not_shown = true;
+        else spear?.SetActive(true);
+    }
+
+    public void ShowSpearAfterFreeze()
+    {
+        if (!spear_was_not_shown) return;
+        spear_was_not_shown = false;
+        spear?.SetActive(true);
+    }
+
+    public void KillPlayer()
+    {
+        is_Dead = true;
+        Invoke(nameof(ReleaseSpearAfterDeath), Random.Range(0.1f, 0.3f));
+    }
+
+    public void ReleaseSpearAfterDeath()
+    {
+        if (!spear.IsAlive()) return;
+        var held = spear!;
+        held.SetActive(true);
+        held.Transform.SetParent(null, true);
+        var rb = held.GetComponent<Rigidbody2D>();
+        if (rb != null)
+        {
+            rb.IsKinematic = false;
+            rb.Simulated = true;
+            var arm = r_arm_part?.GameObject.GetComponent<Rigidbody2D>();
+            if (arm != null) rb.Velocity = arm.Velocity;
+        }
+        Destroy(held, DroppedSpearLifetime);
+    }
+
+    public void PowerArrorTimer()
+    {
+        if (power_arrow_activated) return;
+        int id = PlayerInventory.current_spear_id;
+        if (id != 10 && id != 11) return;
+        if (current_arrow_holding_time > 0)
+        {
+            current_arrow_holding_time -= Time.DeltaTime;
+            return;
+        }
+        StartPowerArrow();
+    }
+
+    public void StartPowerArrow()
+    {
+        if (second_current_arrow_holding_time > 0)
+        {
+            second_current_arrow_holding_time -= Time.DeltaTime;
+            return;
+        }
+        SetPowerArrow();
+    }
+
+    public void SetPowerArrow()
+    {
+        power_arrow_activated = true;
+        if (power_arrow_activate_effect != null && !power_arrow_activate_effect.IsPlaying) power_arrow_activate_effect.Play();
+    }
+
+    public void DeactivatePowerEffects()
+    {
+        if (power_arrow_activated) power_arrow_activate_effect?.Stop();
+    }
+
+    public void DeactivatePowerArrow()
+    {
+        if (!power_arrow_activated) return;
+        power_arrow_activated = false;
+        ResetHoldTimes();
+    }
+
+    public void DeactivatePowerArrow2()
+    {
+        power_arrow_activated = false;
+        ResetHoldTimes();
+    }
+
+    private void Push(GameObject projectile)
+    {
+        force = directionVector * LaunchForce;
+        projectile.GetComponent<Rigidbody2D>()?.AddForce(force, ForceMode2D.Force);
+    }
+
+    private void ResetHoldTimes()
+    {
+        current_arrow_holding_time = base_arrow_holding_time;
+        second_current_arrow_holding_time = second_base_arrow_holding_time;
+    }
+
+    private float SpearDelay() => (spear_throw_anim?.Length ?? 0.6f) - 0.1f;
+}

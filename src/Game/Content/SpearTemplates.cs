@@ -1,0 +1,139 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
+using Tarvane.Engine.Resources;
+using Tarvane.Game.Battle;
+
+namespace Tarvane.Game.Content;
+
+/// <summary>
+/// Spear projectiles. Every spear weighs <see cref="Mass"/> so that the constant launch force of one 0.02 s step
+/// gives a launch speed of force ÷ 202 (25.3 units/s), which the trajectory hint relies on.
+/// </summary>
+public static class SpearTemplates
+{
+    /// <summary>kg: 202 × 0.02 s, so Δv = F·dt/m = F / 202.</summary>
+    public const float Mass = 202f * 0.02f;
+
+    /// <summary>Tuning of one spear template.</summary>
+    public sealed record SpearSpec(
+        string Name, int DamageType, float Damage, Color Wood, Color Binding, Color Metal, Color Shine,
+        Color? Glow = null, bool Trail = true);
+
+    /// <summary>The ordinary spear: plain damage 2 (a head hit kills an archer, a body hit wounds it).</summary>
+    public static readonly SpearSpec Ordinary = new("spear_0", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.Steel, Palette.SteelShine);
+
+    /// <summary>Power throw of spear 10: a blazing spear that sets its target on fire.</summary>
+    public static readonly SpearSpec Blazing = new("p_spear_10", 1, 4f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire);
+
+    /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields.</summary>
+    public static readonly SpearSpec Storm = new("p_spear_11", 6, 4f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning);
+
+    /// <summary>The fifteen spears of the shop by id: what each deals and how it looks. Id 0 is the ordinary spear.</summary>
+    public static readonly SpearSpec[] ById =
+    {
+        Ordinary,
+        new("spear_1", 0, 2.5f, Palette.WoodDark, Palette.SteelDark, Palette.SteelDark, Palette.Steel),
+        new("spear_2", 0, 3f, Palette.Wood, Palette.Gold, Palette.Steel, Palette.SteelShine),
+        new("spear_3", 1, 2f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
+        new("spear_4", 2, 2f, Palette.WoodDark, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
+        new("spear_5", 3, 2f, Palette.WoodDark, Palette.Poison, Palette.Poison, Palette.SteelShine, Palette.Poison),
+        new("spear_6", 0, 3.5f, Palette.SilhouetteShade, Palette.SteelDark, Palette.SteelShine, Palette.SteelShine),
+        new("spear_7", 1, 3f, Palette.Wood, Palette.Fire, Palette.Gold, Palette.FireCore, Palette.Fire),
+        new("spear_8", 2, 3f, Palette.Wood, Palette.Ice, Palette.Steel, Palette.Ice, Palette.Ice),
+        new("spear_9", 3, 3f, Palette.Wood, Palette.Poison, Palette.Steel, Palette.Poison, Palette.Poison),
+        new("spear_10", 1, 3f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
+        new("spear_11", 0, 3f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning),
+        new("spear_12", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.SteelDark, Palette.Steel),
+        new("spear_13", 0, 4f, Palette.GoldDark, Palette.Gold, Palette.Gold, Palette.SteelShine, Palette.Gold),
+        new("spear_14", 2, 4f, Palette.SilhouetteShade, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
+    };
+
+    public static void Register(ResourceRegistry resources)
+    {
+        foreach (var spec in ById)
+        {
+            var s = spec;
+            resources.Register("Prefabs/Spears/" + s.Name, () => Create(s));
+        }
+        resources.Register("Prefabs/Spears/PowerSpears/p_spear_10", () => Create(Blazing));
+        resources.Register("Prefabs/Spears/PowerSpears/p_spear_11", () => Create(Storm));
+        resources.Register("Prefabs/Spears/Effects/PAAE_10", () => PowerGlow("PAAE_10", Palette.Fire, Palette.FireCore));
+        resources.Register("Prefabs/Spears/Effects/PAAE_11", () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
+    }
+
+    public static Sprite ShaftLook(SpearSpec spec) => FigureLooks.SpearShaft(spec.Wood, spec.Binding);
+
+    public static Sprite BladeLook(SpearSpec spec) => FigureLooks.SpearBlade(spec.Metal, spec.Shine);
+
+    public static Prefab Create(SpearSpec spec) => new(spec.Name, root => Build(root, spec));
+
+    private static void Build(GameObject root, SpearSpec spec)
+    {
+        int layer = root.Scene.Host.Layers.NameToLayer(ArrowControllerD.ArrowLayer);
+        root.Tag = "Arrow";
+        if (layer >= 0) root.Layer = layer;
+        root.AddComponent(new Rigidbody2D { Mass = Mass, IsBullet = true });
+        root.AddComponent(new SpriteRenderer { Sprite = ShaftLook(spec), SortingOrder = SortingOrders.Projectile });
+
+        var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
+        blade.Tag = "Arrow";
+        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(spec), SortingOrder = SortingOrders.Projectile });
+        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.64f, 0.24f), IsTrigger = true });
+        var point = root.CreateChild("point", new Vector2(1.8f, 0));
+
+        TrailRenderer? trail = null;
+        if (spec.Trail)
+        {
+            var glow = spec.Glow ?? Color.White;
+            trail = root.AddComponent(new TrailRenderer
+            {
+                Time = spec.Glow is null ? 0.18f : 0.35f,
+                StartWidth = spec.Glow is null ? 0.08f : 0.22f,
+                EndWidth = 0f,
+                StartColor = glow.WithAlpha(spec.Glow is null ? 0.35f : 0.8f),
+                EndColor = glow.WithAlpha(0f),
+                SortingOrder = SortingOrders.Projectile - 1,
+            });
+        }
+
+        root.AddComponent(new ArrowControllerD
+        {
+            isSpear = true,
+            blade = blade.Transform,
+            point = point.Transform,
+            blade_spr_rnd = bladeRenderer,
+            damage_type = spec.DamageType,
+            damage = spec.Damage,
+            trail = trail,
+        });
+    }
+
+    /// <summary>The glow around the hand while a power throw is armed.</summary>
+    private static Prefab PowerGlow(string name, Color outer, Color inner) => new(name, root =>
+    {
+        root.AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false,
+            SortingOrder = SortingOrders.Effects,
+            Settings = new ParticleSettings
+            {
+                Looping = true,
+                Duration = 1f,
+                RatePerSecond = 60f,
+                LifetimeMin = 0.25f,
+                LifetimeMax = 0.5f,
+                SpeedMin = 0.4f,
+                SpeedMax = 1.6f,
+                DirectionDeg = 90f,
+                SpreadDeg = 360f,
+                StartSize = 0.28f,
+                EndSize = 0.02f,
+                StartColor = inner,
+                EndColor = outer.WithAlpha(0f),
+                Shape = ParticleShape.Circle,
+            },
+        });
+    });
+}
