@@ -122,7 +122,7 @@ internal sealed class WorldQueries
         if (fixture.TestPoint(ref _ray.Point1))
         {
             float length = d.Length();
-            var normal = length > 0 ? -d * (1f / length) : AVector2.Zero;
+            var normal = length > 0 ? -d / length : AVector2.Zero;
             hit = new Candidate { Collider = collider, Fraction = 0, Point = _ray.Point1, Normal = normal };
         }
         else if (d.LengthSquared() > 0 && fixture.RayCast(out RayCastOutput output, ref _ray, 0))

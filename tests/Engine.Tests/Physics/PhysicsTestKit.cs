@@ -74,6 +74,12 @@ internal static class PhysicsTestKit
     public static BoxCollider2D Ground(this Scene scene, float top = 0, float width = 200, int layer = 0) =>
         scene.Object("ground", new Vector2(0, top - 0.5f), 0, layer).Box(new Vector2(width, 1));
 
+    public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-4f)
+    {
+        if (Vector2.Distance(expected, actual) > tolerance)
+            throw new Xunit.Sdk.XunitException($"Expected {expected}, got {actual} (tolerance {tolerance}).");
+    }
+
     public static List<string> Errors(this Host host) => host.Log.Recent.Where(l => l.StartsWith("[ERROR]")).ToList();
 }
 
