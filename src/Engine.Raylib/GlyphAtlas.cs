@@ -45,9 +45,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         byte[] file = File.ReadAllBytes(fontPath);
         int[] codepoints = TrueTypeCmap.ReadCodepoints(file);
         GlyphInfo* infos;
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            infos = RL.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        // raylib warns about every glyph taller than the line (a few vertical marks); that is expected and harmless.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            fixed (byte* data = file)
+            fixed (int* cps = codepoints)
+                infos = RL.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        }
+        finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
         if (infos == null) throw new InvalidDataException($"raylib could not read the font {fontPath}.");
         try { return Pack(infos, codepoints.Length); }
         finally { RL.UnloadFontData(infos, codepoints.Length); }

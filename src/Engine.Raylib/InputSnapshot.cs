@@ -19,4 +19,7 @@ internal sealed class InputSnapshot
 
     /// <summary>Held state of each entry of <see cref="KeyNames.All"/>, same index.</summary>
     public readonly bool[] KeysDown = new bool[KeyNames.All.Length];
+
+    /// <summary>Keys pressed since the last poll, even if already let go again (a tap shorter than a frame).</summary>
+    public readonly bool[] KeysPressed = new bool[KeyNames.All.Length];
 }

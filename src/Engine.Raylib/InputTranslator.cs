@@ -8,7 +8,8 @@ namespace Tarvane.Engine.Raylib;
 /// reported, so a poll repeated without new device state reports nothing twice.
 /// Guarantees: every down is followed by exactly one up; losing the window's focus ends a held button, held
 /// touches and held keys at once, and they are not reported again until the device has let them go; a touch point
-/// that is only the mouse seen again (raylib mirrors the mouse as touch point 0 on a desktop) is not reported.
+/// that is only the mouse seen again (raylib mirrors the mouse as touch point 0 on a desktop) is not reported; a key
+/// pressed and let go between two polls is reported as both.
 /// </summary>
 internal sealed class InputTranslator
 {
@@ -97,6 +98,13 @@ internal sealed class InputTranslator
     {
         for (int i = 0; i < _keysHeld.Length; i++)
         {
+            if (now.KeysPressed[i] && !now.KeysDown[i] && !_keysHeld[i] && now.Focused)
+            {
+                // Pressed and let go between two polls: still a press, and its release.
+                output.Add(new InputEvent(InputEventKind.KeyDown, Key: KeyNames.All[i].Name));
+                output.Add(new InputEvent(InputEventKind.KeyUp, Key: KeyNames.All[i].Name));
+                continue;
+            }
             bool down = now.KeysDown[i] && now.Focused;
             if (!now.KeysDown[i]) _keysIgnoredUntilReleased[i] = false;
             if (down == _keysHeld[i] || (down && _keysIgnoredUntilReleased[i])) continue;

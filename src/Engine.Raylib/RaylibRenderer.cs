@@ -123,26 +123,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _font.Dispose();
     }
 
-    /// <summary>A convex polygon as a fan of triangles around its first point.</summary>
-    private static void EmitFan(ReadOnlySpan<Vector2> p, Color color)
+    /// <summary>A convex polygon as a fan of triangles around its first point, in one call into raylib.</summary>
+    private static unsafe void EmitFan(ReadOnlySpan<Vector2> p, Color color)
     {
         foreach (var v in p)
             if (!ShapeMath.IsFinite(v)) return;
-        int triangles = p.Length - 2;
-        for (int first = 0; first < triangles; first += TrianglesPerChunk)
-        {
-            int count = Math.Min(TrianglesPerChunk, triangles - first);
-            Rlgl.CheckRenderBatchLimit(count * 3);
-            Rlgl.Begin((int)DrawMode.Triangles);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (int t = first; t < first + count; t++)
-            {
-                Rlgl.Vertex2f(p[0].X, p[0].Y);
-                Rlgl.Vertex2f(p[t + 1].X, p[t + 1].Y);
-                Rlgl.Vertex2f(p[t + 2].X, p[t + 2].Y);
-            }
-            Rlgl.End();
-        }
+        fixed (Vector2* points = p) RL.DrawTriangleFan(points, p.Length, ToRaylib(color));
     }
 
     private static void Vertex(Vector2 p, Color c)
