@@ -43,9 +43,7 @@ public sealed class RaylibPlatform : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         if (s_open) throw new InvalidOperationException("A window is already open in this process.");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new PlatformUnavailableException("No display: DISPLAY is not set (start an X server such as Xvfb, or run headless).");
+        if (OperatingSystem.IsLinux() && LinuxDisplay.Problem() is { } problem) throw new PlatformUnavailableException(problem);
 
         try
         {
