@@ -17,6 +17,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     // Empty pixels around each glyph, so the smaller mipmap levels do not bleed one glyph into the next.
     private const int Padding = 4;
     private const int TabSpaces = 4;
+    // rlgl's texture parameter for the level-of-detail bias, in hundredths of a mipmap level.
+    private const int MipmapBiasParameter = 0x4000;
 
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly Glyph _missing;
@@ -130,6 +132,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        // Pick mipmap levels half a level sharper than the default: small text reads crisper, with no visible shimmer.
+        Rlgl.TextureParameters(texture.Id, MipmapBiasParameter, -50);
         return new GlyphAtlas(texture, glyphs, BaseSize);
     }
 
