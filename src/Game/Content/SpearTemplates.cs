@@ -80,7 +80,8 @@ public static class SpearTemplates
         var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
         blade.Tag = "Arrow";
         var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(spec), SortingOrder = SortingOrders.Projectile });
-        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.64f, 0.24f), IsTrigger = true });
+        // The trigger sits behind the tip, so a spear sinks a little into whatever it strikes before it sticks.
+        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(-0.25f, 0), IsTrigger = true });
         var point = root.CreateChild("point", new Vector2(1.8f, 0));
 
         TrailRenderer? trail = null;
