@@ -16,13 +16,11 @@ public static class GameSetup
     public const int ShieldLayer = 9;
 
     /// <summary>The static records written into a dump, in this order.</summary>
-    public static readonly Type[] StaticRecords =
-    {
-        typeof(State.GlobalVariables), typeof(State.PlayerInventory), typeof(State.Player_statistics),
-    };
+    public static readonly Type[] StaticRecords = State.StaticRecords.Types;
 
     public static void Configure(Host host)
     {
+        State.PlayerPrefs.Bind(host.Store, host.Log);
         host.Layers.Define(ArrowLayer, ArrowControllerD.ArrowLayer);
         host.Layers.Define(ShieldLayer, "Shield");
         host.Layers.SetCollision(ArrowLayer, ArrowLayer, false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Hosting;
 using Tarvane.Engine.Input;
+using Tarvane.Engine.Store;
 using Tarvane.Game.Battle;
 
 namespace Tarvane.Game.Tests;
@@ -14,9 +15,12 @@ internal sealed class GameHarness : IDisposable
 {
     private readonly List<InputEvent> _next = new();
 
-    public GameHarness(string scene = "level1", int seed = 1, int width = 1280, int height = 720)
+    /// <param name="stored">Values put in the store before the scene loads, as a previous session would have left them.</param>
+    public GameHarness(string scene = "level1", int seed = 1, int width = 1280, int height = 720,
+        Action<IKeyValueStore>? stored = null)
     {
         Host = new Host(new HostOptions { Seed = seed, ScreenSize = new Vector2(width, height), LogToConsole = false });
+        stored?.Invoke(Host.Store);
         GameSetup.Configure(Host);
         Host.LoadSceneNow(scene);
     }

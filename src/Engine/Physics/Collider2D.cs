@@ -1,9 +1,352 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Tarvane.Engine.Core;
 
 namespace Tarvane.Engine.Physics;
 
-/// <summary>A collider shape on an object (placeholder until the physics layer lands).</summary>
+/// <summary>
+/// A collision shape on an object. It belongs to the body of the nearest <see cref="Rigidbody2D"/> on its object
+/// or an ancestor, placed by its pose relative to that body (position, rotation, scale, mirroring), and follows
+/// that relative pose when it changes. With no rigidbody above it, it is static and follows its own transform.
+/// Disabled (or on an inactive object) it takes part in no contacts and no queries.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
-    public bool IsTrigger { get; set; }
+    /// <summary>Friction coefficient of a new collider (dimensionless).</summary>
+    public const float DefaultFriction = 0.4f;
+
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private float _density = 1f;
+    private float _friction = DefaultFriction;
+    private float _bounciness;
+    private bool _shapesDirty = true;
+    private Matrix3x2 _relative = Matrix3x2.Identity;
+    private Body? _ownStatic;
+    private readonly List<LocalShape> _localShapes = new();
+    private readonly List<BakedShape> _baked = new();
+
+    internal readonly List<Fixture> Fixtures = new();
+
+    /// <summary>The world this collider's fixtures live in, while attached.</summary>
+    internal PhysicsWorld? World { get; private set; }
+
+    /// <summary>The rigidbody whose body holds the fixtures, or null for a static collider.</summary>
+    internal Rigidbody2D? Owner { get; private set; }
+
+    /// <summary>The physics body holding the fixtures: the owner's, or the collider's own static one.</summary>
+    internal Body? Body { get; private set; }
+
+    /// <summary><see cref="Transform.Version"/> when the fixtures were last placed.</summary>
+    internal int SyncedVersion { get; set; }
+
+    internal bool CleanBeforeWrite { get; set; }
+
+    /// <summary>A trigger reports touches (OnTriggerEnter2D) and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            foreach (var f in Fixtures) f.IsSensor = value;
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space (world units before the object's scale).</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset == value || !PhysicsMath.IsFinite(value)) return;
+            _offset = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Mass per square world unit (kg/unit²); gives the body its mass unless the body's mass is set.</summary>
+    public float Density
+    {
+        get => _density;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0 || _density == value) return;
+            _density = value;
+            foreach (var f in Fixtures) f.Shape.Density = value;
+            if (Body != null) Body.ResetMassData();
+            Owner?.OnShapesChanged();
+        }
+    }
+
+    /// <summary>Friction coefficient (dimensionless); two colliders mix theirs as the square root of the product.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0) return;
+            _friction = value;
+            foreach (var f in Fixtures) f.Friction = value;
+        }
+    }
+
+    /// <summary>Restitution (0 = no bounce, 1 = full); two colliders take the larger.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0) return;
+            _bounciness = value;
+            foreach (var f in Fixtures) f.Restitution = value;
+        }
+    }
+
+    /// <summary>The nearest rigidbody on this object or an ancestor, or null for a static collider.</summary>
+    public Rigidbody2D? AttachedRigidbody => Owner ?? (GameObject is null ? null : GetComponentInParent<Rigidbody2D>());
+
+    /// <summary>Whether the world point lies inside this collider (false while disabled).</summary>
+    public bool OverlapPoint(Vector2 worldPoint)
+    {
+        if (World is null || !PhysicsMath.IsFinite(worldPoint)) return false;
+        World.SyncNow();
+        if (Body is null || !Body.Enabled) return false;
+        var p = worldPoint.ToAether();
+        foreach (var f in Fixtures)
+            if (f.TestPoint(ref p)) return true;
+        return false;
+    }
+
+    /// <summary>The world-space box around the collider; a point at the object's position while it has no shape.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            World?.SyncNow();
+            if (Body is null || Fixtures.Count == 0)
+            {
+                var p = GameObject is null ? Vector2.Zero : Transform.Position;
+                return (p, p);
+            }
+            Body.GetTransform(out var xf);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var f in Fixtures)
+            {
+                f.Shape.ComputeAABB(out AABB box, ref xf, 0);
+                // Polygons carry a thin skin in the solver; the bounds describe the shape itself.
+                float skin = f.Shape.ShapeType == ShapeType.Polygon ? f.Shape.Radius : 0;
+                min = Vector2.Min(min, box.LowerBound.ToNumerics() + new Vector2(skin));
+                max = Vector2.Max(max, box.UpperBound.ToNumerics() - new Vector2(skin));
+            }
+            return (min, max);
+        }
+    }
+
+    /// <summary>The shape's convex pieces in the object's local space, with <see cref="Offset"/> applied.</summary>
+    internal abstract void BuildShapes(List<LocalShape> shapes);
+
+    /// <summary>Called by subclasses when a size, radius, direction or outline changes.</summary>
+    private protected void ShapeChanged()
+    {
+        _shapesDirty = true;
+        if (Body != null) RefreshFixtures();
+    }
+
+    // ---- lifecycle --------------------------------------------------------------------------------
+
+    internal override void OnEffectiveEnabledChanged(bool enabled)
+    {
+        if (enabled) Attach();
+        else Detach();
+    }
+
+    internal override void OnHierarchyChanged() => Reattach();
+
+    internal override void OnLayerChanged() => ApplyFilter();
+
+    // ---- attachment --------------------------------------------------------------------------------
+
+    private Rigidbody2D? FindOwner() => GetComponentInParent<Rigidbody2D>();
+
+    /// <summary>Creates the fixtures on the owner's body (or an own static body). Safe to call when attached.</summary>
+    internal void Attach()
+    {
+        if (Body != null || IsDestroyed || !IsActiveAndEnabled) return;
+        var world = Physics;
+        var owner = FindOwner();
+        var body = owner?.EnsureBody();
+        if (owner != null && body is null) return;
+        World = world;
+        Owner = owner;
+        if (body is null)
+        {
+            _ownStatic = world.CreateStaticBody(Transform.Position, Transform.Rotation, this);
+            body = _ownStatic;
+        }
+        Body = body;
+        owner?.Colliders.Add(this);
+        world.AddCollider(this);
+        _relative = ComputeRelative();
+        SyncedVersion = Transform.Version;
+        CreateFixtures();
+        owner?.OnShapesChanged();
+    }
+
+    /// <summary>Moves the fixtures to another body when the nearest rigidbody above changed.</summary>
+    internal void Reattach()
+    {
+        if (Body is null || FindOwner() == Owner) return;
+        Detach();
+        Attach();
+    }
+
+    /// <summary>Removes the fixtures; the collider's contacts end.</summary>
+    internal void Detach()
+    {
+        if (Body is null || World is null) return;
+        var world = World;
+        var owner = Owner;
+        RemoveFixtures();
+        if (_ownStatic != null) world.RemoveStaticBody(_ownStatic);
+        owner?.Colliders.Remove(this);
+        owner?.OnShapesChanged();
+        ClearAttachment();
+        world.RemoveCollider(this);
+        world.Contacts.ForgetCollider(this);
+    }
+
+    /// <summary>The owner's body is gone (the rigidbody was destroyed): find a new home at the next sync.</summary>
+    internal void OnOwnerLost()
+    {
+        var world = World;
+        Fixtures.Clear();
+        ClearAttachment();
+        if (world is null) return;
+        world.RemoveCollider(this);
+        world.Contacts.ForgetCollider(this);
+        world.QueueAttach(this);
+    }
+
+    private void ClearAttachment()
+    {
+        Body = null;
+        Owner = null;
+        _ownStatic = null;
+        World = null;
+    }
+
+    // ---- fixtures ----------------------------------------------------------------------------------
+
+    /// <summary>Collider space to body frame: the collider's world matrix with the body's rigid frame taken out.</summary>
+    private Matrix3x2 ComputeRelative()
+    {
+        var frameTransform = Owner?.Transform ?? Transform;
+        var frame = PhysicsMath.Frame(frameTransform.Position, frameTransform.Rotation);
+        Matrix3x2.Invert(frame, out var inverse);
+        return Transform.LocalToWorld * inverse;
+    }
+
+    /// <summary>Before a step or query: follows a moved transform (own static body) or a changed relative pose.</summary>
+    internal void SyncPose()
+    {
+        if (Body is null || World is null) return;
+        int version = Transform.Version;
+        if (version == SyncedVersion) return;
+        SyncedVersion = version;
+        if (_ownStatic != null) World.Teleport(_ownStatic, Transform.Position, Transform.Rotation);
+        var relative = ComputeRelative();
+        if (PhysicsMath.NearlyEqual(relative, _relative)) return;
+        _relative = relative;
+        RefreshFixtures();
+    }
+
+    internal void ApplyFilter()
+    {
+        if (Fixtures.Count == 0 || GameObject is null) return;
+        int layer = GameObject.Layer;
+        var category = (Category)(1 << layer);
+        var mask = (Category)Host.Layers.CollisionMask(layer);
+        foreach (var f in Fixtures)
+        {
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+        }
+    }
+
+    private void RebuildLocalShapes()
+    {
+        if (!_shapesDirty) return;
+        _localShapes.Clear();
+        BuildShapes(_localShapes);
+        _shapesDirty = false;
+    }
+
+    private void CreateFixtures()
+    {
+        RebuildLocalShapes();
+        ShapeBaker.Bake(_localShapes, _relative, _baked);
+        foreach (var baked in _baked)
+        {
+            Shape shape = baked.IsCircle
+                ? new CircleShape(baked.Radius, _density) { Position = baked.Center }
+                : new PolygonShape(baked.Vertices!, _density);
+            var fixture = new Fixture(shape) { Tag = this, IsSensor = _isTrigger, Friction = _friction, Restitution = _bounciness };
+            Body!.Add(fixture);
+            Fixtures.Add(fixture);
+        }
+        ApplyFilter();
+    }
+
+    private void RemoveFixtures()
+    {
+        if (Body?.World != null)
+            foreach (var f in Fixtures) Body.Remove(f);
+        Fixtures.Clear();
+    }
+
+    /// <summary>Re-places the fixtures after a change of shape or relative pose; in place when the pieces still match,
+    /// so that ongoing contacts carry on without a second begin.</summary>
+    private void RefreshFixtures()
+    {
+        if (Body is null || World is null) return;
+        RebuildLocalShapes();
+        ShapeBaker.Bake(_localShapes, _relative, _baked);
+        if (!UpdateInPlace())
+        {
+            RemoveFixtures();
+            CreateFixtures();
+        }
+        else if (Body.World != null)
+        {
+            Body.ResetMassData();
+        }
+        Owner?.OnShapesChanged();
+        World.RefreshProxies(Body);
+    }
+
+    private bool UpdateInPlace()
+    {
+        if (_baked.Count != Fixtures.Count) return false;
+        for (int i = 0; i < _baked.Count; i++)
+            if (_baked[i].IsCircle != (Fixtures[i].Shape is CircleShape)) return false;
+        for (int i = 0; i < _baked.Count; i++)
+        {
+            var baked = _baked[i];
+            if (Fixtures[i].Shape is CircleShape circle)
+            {
+                circle.Radius = baked.Radius;
+                circle.Position = baked.Center;
+            }
+            else
+            {
+                ((PolygonShape)Fixtures[i].Shape).Vertices = baked.Vertices!;
+            }
+        }
+        return true;
+    }
 }

@@ -1,17 +1,232 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 using Tarvane.Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tarvane.Engine.Physics;
 
-/// <summary>The physics world of one scene (placeholder until the physics layer lands).</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics world of one scene (reached as <c>scene.Physics</c>). Positions are world units, angles degrees,
+/// time seconds. The host runs <see cref="Step"/> once per 0.02 s after every FixedUpdate, then
+/// <see cref="DeliverContacts"/>; queries may be made at any other time and see the world as of the call
+/// (transforms moved since the last step are applied first).
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private static readonly Comparison<Rigidbody2D> ParentsFirst = static (a, b) =>
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
+
+    private readonly World _world;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Collider2D> _attachQueue = new();
+    private readonly List<HingeJoint2D> _joints = new();
+    private readonly WorldQueries _queries;
+    private readonly KinematicOverlapScan _scan;
+    private Vector2 _gravity = new(0f, -9.81f);
+    private int _layerVersion;
+    private bool _hierarchyDirty;
+    private Body? _newContactsProbe;
+    private Body? _ground;
+    private bool _stepping;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _world = new World(_gravity.ToAether());
+        Contacts = new ContactTracker(scene.Host.Log);
+        _world.ContactManager.BeginContact = Contacts.OnBegin;
+        _world.ContactManager.EndContact = Contacts.OnEnd;
+        _queries = new WorldQueries(_world);
+        _scan = new KinematicOverlapScan(_world, Contacts, scene.Host.Layers);
+        _layerVersion = scene.Host.Layers.Version;
+    }
 
     public Scene Scene { get; }
 
-    /// <summary>One fixed step: kinematic poses in, step, dynamic poses out; contacts are buffered.</summary>
-    internal void Step(float dt) { }
+    /// <summary>World units per second squared; applied to every dynamic body times its gravity scale.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!PhysicsMath.IsFinite(value)) return;
+            _gravity = value;
+            _world.Gravity = value.ToAether();
+        }
+    }
 
-    /// <summary>Delivers the contact messages buffered by the last step.</summary>
-    internal void DeliverContacts() { }
+    internal World Aether => _world;
+    internal ContactTracker Contacts { get; }
+    internal int BodyCount => _bodies.Count;
+
+    /// <summary>
+    /// One fixed step of <paramref name="dt"/> seconds:
+    /// 1. moved transforms, changed child poses, layer changes and pending attachments are applied;
+    /// 2. gravity scales other than 1 and pending MovePosition/MoveRotation become forces and velocities;
+    /// 3. the solver steps (begins are buffered, nothing else runs);
+    /// 4. moves land on their targets; trigger overlaps between non-dynamic bodies are scanned;
+    /// 5. pairs that stopped touching are forgotten; bodies that moved write their poses into their transforms.
+    /// </summary>
+    internal void Step(float dt)
+    {
+        SyncNow();
+        foreach (var rb in _bodies) rb.PrepareStep(dt, _gravity);
+        _stepping = true;
+        try { _world.Step(dt); }
+        finally { _stepping = false; }
+        foreach (var rb in _bodies) rb.FinishMoves();
+        FlushNewContacts();
+        _scan.Scan(_colliders);
+        Contacts.EndStep();
+        WriteBack();
+    }
+
+    /// <summary>Sends the trigger and collision begins of the last step. Handlers may change the world freely.</summary>
+    internal void DeliverContacts() => Contacts.Deliver();
+
+    /// <summary>Brings the solver up to date with the scene: attachments, layers, poses, joints.</summary>
+    internal void SyncNow()
+    {
+        if (_stepping || _world.IsLocked) return;
+        // A rigidbody destroyed before it ever woke gets no OnDestroy; its body is taken out here.
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+            if (_bodies[i].IsDestroyed) _bodies[i].Teardown();
+        ProcessAttachQueue();
+        var layers = Scene.Host.Layers;
+        if (layers.Version != _layerVersion)
+        {
+            _layerVersion = layers.Version;
+            foreach (var c in _colliders) c.ApplyFilter();
+        }
+        if (_hierarchyDirty)
+        {
+            _hierarchyDirty = false;
+            foreach (var rb in _bodies) rb.RefreshHierarchy();
+            _bodies.Sort(ParentsFirst);
+        }
+        foreach (var rb in _bodies)
+            if (rb.Body is { Enabled: true }) rb.SyncPoseFromTransform(force: false);
+        foreach (var c in _colliders) c.SyncPose();
+        EnsureJoints();
+        FlushNewContacts();
+    }
+
+    private void WriteBack()
+    {
+        foreach (var rb in _bodies) rb.CaptureCleanColliders();
+        foreach (var rb in _bodies) rb.WriteBack();
+        foreach (var rb in _bodies) rb.RecordWrites();
+    }
+
+    // ---- bodies and colliders (for the components) ----------------------------------------------
+
+    internal Body CreateBody(Vector2 position, float rotationDegrees, BodyType type, object owner)
+    {
+        var body = _world.CreateBody(position.ToAether(), rotationDegrees * PhysicsMath.DegToRad, type);
+        body.Tag = owner;
+        return body;
+    }
+
+    internal Body CreateStaticBody(Vector2 position, float rotationDegrees, Collider2D owner) =>
+        CreateBody(position, rotationDegrees, BodyType.Static, owner);
+
+    internal void RemoveStaticBody(Body body)
+    {
+        if (body.World == _world) _world.Remove(body);
+        if (_newContactsProbe == body) _newContactsProbe = null;
+    }
+
+    internal void AddBody(Rigidbody2D rb)
+    {
+        _bodies.Add(rb);
+        _hierarchyDirty = true;
+    }
+
+    internal void RemoveBody(Rigidbody2D rb, Body body)
+    {
+        _bodies.Remove(rb);
+        _hierarchyDirty = true;
+        if (body.World == _world) _world.Remove(body);
+        if (_newContactsProbe == body) _newContactsProbe = null;
+    }
+
+    internal void AddCollider(Collider2D c) => _colliders.Add(c);
+
+    internal void RemoveCollider(Collider2D c) => _colliders.Remove(c);
+
+    /// <summary>A collider lost its body; it attaches again (to a new owner, or static) at the next sync.</summary>
+    internal void QueueAttach(Collider2D c) => _attachQueue.Add(c);
+
+    internal void MarkHierarchyDirty() => _hierarchyDirty = true;
+
+    private void ProcessAttachQueue()
+    {
+        if (_attachQueue.Count == 0) return;
+        var queue = _attachQueue.ToArray();
+        _attachQueue.Clear();
+        foreach (var c in queue) c.Attach();
+    }
+
+    /// <summary>Places a body at a pose (degrees) unless it is there already; wakes it and has new touches looked for.</summary>
+    internal bool Teleport(Body body, Vector2 position, float rotationDegrees)
+    {
+        if (!PhysicsMath.IsFinite(position) || !float.IsFinite(rotationDegrees)) return false;
+        var p = position.ToAether();
+        float angle = rotationDegrees * PhysicsMath.DegToRad;
+        if (p == body.Position && angle == body.Rotation) return false;
+        body.SetTransformIgnoreContacts(ref p, angle);
+        if (body.BodyType != BodyType.Static) body.Awake = true;
+        _newContactsProbe = body;
+        return true;
+    }
+
+    /// <summary>Refreshes a body's broad-phase boxes after its shapes changed, and has new touches looked for.</summary>
+    internal void RefreshProxies(Body body)
+    {
+        if (body.World != _world || _world.IsLocked) return;
+        var p = body.Position;
+        body.SetTransformIgnoreContacts(ref p, body.Rotation);
+        _newContactsProbe = body;
+    }
+
+    /// <summary>
+    /// New broad-phase pairs are otherwise made only at the end of a step's solve, one step late for bodies
+    /// placed by hand. Re-placing one of them where it is runs the pair search for all moved boxes now.
+    /// </summary>
+    private void FlushNewContacts()
+    {
+        var body = _newContactsProbe;
+        _newContactsProbe = null;
+        if (body?.World != _world || _world.IsLocked) return;
+        var p = body.Position;
+        body.SetTransform(ref p, body.Rotation);
+    }
+
+    // ---- joints ----------------------------------------------------------------------------------
+
+    /// <summary>A static body at the origin for joints that hold a body to the world.</summary>
+    internal Body Ground => _ground ??= CreateBody(Vector2.Zero, 0f, BodyType.Static, this);
+
+    internal void AddJoint(HingeJoint2D joint)
+    {
+        if (!_joints.Contains(joint)) _joints.Add(joint);
+    }
+
+    internal void RemoveJoint(HingeJoint2D joint) => _joints.Remove(joint);
+
+    private void EnsureJoints()
+    {
+        for (int i = _joints.Count - 1; i >= 0; i--)
+        {
+            var joint = _joints[i];
+            if (joint.IsDestroyed) _joints.RemoveAt(i);
+            else joint.EnsureCreated();
+        }
+    }
+
+    internal static AVector2 Local(Body body, Vector2 worldPoint) => body.GetLocalPoint(worldPoint.ToAether());
 }

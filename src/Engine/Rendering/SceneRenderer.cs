@@ -1,13 +1,73 @@
+using System.Numerics;
 using Tarvane.Engine.Core;
 
 namespace Tarvane.Engine.Rendering;
 
-/// <summary>Draws a scene through a backend (placeholder until the drawing layer lands).</summary>
+/// <summary>
+/// Draws a scene through a backend, once per rendered frame:
+/// 1. the frame is cleared with the main camera's background colour (black without a camera);
+/// 2. with a main camera that is enabled, every enabled <see cref="Renderer"/> on an active object is drawn under the
+///    camera's view, in ascending sorting order, ties in creation order;
+/// 3. the view is reset to pixels and <see cref="OverlayRenderer"/> (the UI) draws on top.
+/// A renderer that throws is logged and skipped; the rest of the frame still draws. Steady frames allocate nothing.
+/// </summary>
 public static class SceneRenderer
 {
+    // One set of buffers per thread: hosts never share a thread while rendering, but tests run hosts side by side.
+    [ThreadStatic] private static FrameBuffers? t_buffers;
+
+    private static readonly Comparison<Renderer> DrawOrder = static (x, y) =>
+    {
+        int byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
+        return byOrder != 0 ? byOrder : x.CreationOrder.CompareTo(y.CreationOrder);
+    };
+
+    /// <summary>Draws on top of the world in window pixels (identity view); the UI layer sets it.</summary>
+    public static Action<Scene, IRenderBackend>? OverlayRenderer { get; set; }
+
     public static void Render(Scene scene, IRenderBackend backend)
     {
-        backend.BeginFrame(Color.Black);
+        var buffers = t_buffers ??= new FrameBuffers();
+        var camera = scene.MainCamera;
+        bool hasCamera = camera is not null && !camera.IsDestroyed && camera.IsActiveAndEnabled;
+        backend.BeginFrame(hasCamera ? camera!.BackgroundColor : Color.Black);
+        if (hasCamera) DrawWorld(scene, backend, camera!, buffers);
+        backend.SetView(Matrix3x2.Identity);
+        var overlay = OverlayRenderer;
+        if (overlay != null)
+        {
+            try { overlay(scene, backend); }
+            catch (Exception ex) { scene.Host.Log.Error($"The overlay failed to draw: {ex}"); }
+        }
         backend.EndFrame();
+    }
+
+    private static void DrawWorld(Scene scene, IRenderBackend backend, Camera camera, FrameBuffers buffers)
+    {
+        var list = buffers.Renderers;
+        list.Clear();
+        var behaviours = scene.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++) // indexed: enumerating the interface would allocate every frame
+            if (behaviours[i] is Renderer r && !r.IsDestroyed && r.IsActiveAndEnabled) list.Add(r);
+        list.Sort(DrawOrder); // a cached delegate: sorting through an IComparer would allocate one per call
+
+        var context = buffers.Context;
+        context.Begin(backend, camera);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var renderer = list[i];
+            try { renderer.Draw(context); }
+            catch (Exception ex)
+            {
+                scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
+            }
+        }
+        list.Clear(); // hold no references to a scene after its frame
+    }
+
+    private sealed class FrameBuffers
+    {
+        public readonly List<Renderer> Renderers = new();
+        public readonly DrawContext Context = new();
     }
 }

@@ -35,21 +35,21 @@ public sealed partial class ArrowControllerD : Behaviour
 
     internal bool IsFollowingTrajectoryForTests => isFollowTrajectory;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         rgb = GetComponent<Rigidbody2D>();
         tr = Transform;
         use_trail = trail != null;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (isStack || !isFollowTrajectory || rgb is null) return;
         var v = rgb.Velocity;
         if (v.LengthSquared() > 0) Transform.Right = v;
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (isStack) return;
         switch (other.Tag)
@@ -153,7 +153,7 @@ public sealed partial class ArrowControllerD : Behaviour
 
     public void SetStack(bool value) => isStack = value;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         // Leaving the scene is not a throw that missed.
         if (Scene.Host.IsUnloading) return;

@@ -17,7 +17,7 @@ public sealed class CameraController : Behaviour
     private float camera_y;
     private float camera_scale;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         cam ??= GetComponent<Camera>();
         color_id = Random.Range(0, colors.Length);

@@ -47,9 +47,9 @@ public sealed class CurrentWeapon : Behaviour
     public Sprite? arrow_img;
     public Animator? weapon_1_anim;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

@@ -9,7 +9,7 @@ public sealed class PlayerAlignment : Behaviour
     public const float EdgeInset = 9.7f;
     public const float StandingY = -9.74f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var size = Host.ScreenSize;
         var cam = Scene.MainCamera;

@@ -42,13 +42,13 @@ public sealed class PlayerWeaponController : Behaviour
 
     internal bool IsAimingForTests => isAiming;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         player_aiming_spear = GetComponent<PlayerAimingSpear>();
         player_aiming_spear?.Init();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (PauseGame.instance != null && PauseGame.instance.isPaused) return;
         if (is_frozen) return;

@@ -7,5 +7,5 @@ public sealed class EffectLifetime : Behaviour
 {
     public float Seconds = 2f;
 
-    protected internal override void Awake() => Destroy(GameObject, Seconds);
+    protected override void Awake() => Destroy(GameObject, Seconds);
 }

@@ -25,7 +25,7 @@ public sealed class EffectText : Renderer
 
     private float _age;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         _age += Time.DeltaTime;
         Transform.Position += new Vector2(0, RiseSpeed * Time.DeltaTime);

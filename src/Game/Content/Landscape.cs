@@ -18,12 +18,10 @@ public static class Landscape
     {
         var backdrop = scene.CreateObject("Backdrop");
         Layer(backdrop, "sky", SortingOrders.Sky, new Sprite("sky")
-            .VerticalGradient(new Vector2(LeftEdge, -2f), new Vector2(RightEdge, 60f), Palette.SkyMiddle, Palette.SkyTop)
-            .VerticalGradient(new Vector2(LeftEdge, GroundTop - 1f), new Vector2(RightEdge, -2f), Palette.SkyHorizon, Palette.SkyMiddle));
-        Layer(backdrop, "sun", SortingOrders.Sun, new Sprite("sun")
-            .Circle(new Vector2(9f, -2f), 7.5f, Palette.SunGlow)
-            .Circle(new Vector2(9f, -2f), 5f, Palette.SunGlow)
-            .Circle(new Vector2(9f, -2f), 3.2f, Palette.Sun));
+            .VerticalGradient(new Vector2(LeftEdge, 6f), new Vector2(RightEdge, 40f), Palette.SkyMiddle, Palette.SkyTop)
+            .VerticalGradient(new Vector2(LeftEdge, -5f), new Vector2(RightEdge, 6f), Palette.SkyHorizon, Palette.SkyMiddle)
+            .Rect(new Vector2((LeftEdge + RightEdge) / 2f, (-5f + GroundTop - 2f) / 2f), new Vector2(RightEdge - LeftEdge, -5f - (GroundTop - 2f)), Palette.SkyHorizon));
+        Layer(backdrop, "sun", SortingOrders.Sun, Sun(new Vector2(9f, -1.5f), 3.2f));
         Layer(backdrop, "hills_far", SortingOrders.HillsFar, Hills("hills_far", -4f, 3.2f, 0.09f, 1.3f, Palette.HillsFar));
         Layer(backdrop, "hills_middle", SortingOrders.HillsMiddle, Hills("hills_middle", -7.5f, 2.6f, 0.14f, 4.1f, Palette.HillsMiddle));
         Layer(backdrop, "hills_near", SortingOrders.HillsNear, Hills("hills_near", -10.2f, 1.6f, 0.21f, 2.7f, Palette.HillsNear));
@@ -36,6 +34,16 @@ public static class Landscape
             Size = new Vector2(RightEdge - LeftEdge, GroundDepth),
             Offset = new Vector2((RightEdge + LeftEdge) / 2f, -GroundDepth / 2f),
         });
+    }
+
+    /// <summary>A low sun: a bright disc in a soft glow of many faint rings.</summary>
+    private static Sprite Sun(Vector2 at, float radius)
+    {
+        var sprite = new Sprite("sun");
+        const int Rings = 10;
+        for (int i = Rings; i >= 1; i--)
+            sprite.Circle(at, radius * (1f + 1.6f * i / Rings), Palette.SunGlow.WithAlpha(0.07f));
+        return sprite.Circle(at, radius, Palette.Sun);
     }
 
     private static void Layer(GameObject parent, string name, int order, Sprite look)

@@ -19,9 +19,9 @@ public static class PlayerAnimations
     private static AnimationClip BuildIdle()
     {
         var clip = new AnimationClip("idle", 2f, loop: true);
-        clip.AddTrack("shoulders", AnimatedProperty.LocalPositionY,
+        clip.Keys("shoulders", AnimatedProperty.LocalPositionY,
             (0f, PlayerFigure.ShoulderOffset.Y), (1f, PlayerFigure.ShoulderOffset.Y - 0.05f), (2f, PlayerFigure.ShoulderOffset.Y));
-        clip.AddTrack("head", AnimatedProperty.LocalPositionY,
+        clip.Keys("head", AnimatedProperty.LocalPositionY,
             (0f, PlayerFigure.HeadOffset.Y), (1f, PlayerFigure.HeadOffset.Y - 0.05f), (2f, PlayerFigure.HeadOffset.Y));
         return clip;
     }
@@ -29,9 +29,9 @@ public static class PlayerAnimations
     private static AnimationClip BuildThrow()
     {
         var clip = new AnimationClip("throw_spear", ThrowLength, loop: false);
-        clip.AddTrack("shoulders/r_arm", AnimatedProperty.LocalRotation,
+        clip.Keys("shoulders/r_arm", AnimatedProperty.LocalRotation,
             (0f, 0f), (0.12f, 28f), (ReleaseTime, 0f), (0.3f, -50f), (ThrowLength, 0f));
-        clip.AddTrack("shoulders/r_arm/r_arm_part", AnimatedProperty.LocalRotation,
+        clip.Keys("shoulders/r_arm/r_arm_part", AnimatedProperty.LocalRotation,
             (0f, 0f), (0.12f, 22f), (ReleaseTime, 0f), (0.3f, -30f), (ThrowLength, 0f));
         clip.AddEvent(ReleaseTime, "LaunchSimpleSpear");
         return clip;
@@ -43,8 +43,8 @@ public static class PlayerAnimations
         c.AddState("idle", Idle);
         c.AddState("throw_spear", Throw);
         c.DefaultState = "idle";
-        c.AddTriggerTransition(from: null, to: "throw_spear", trigger: "throw_spear");
-        c.AddExitTransition(from: "throw_spear", to: "idle");
+        c.AddTransition("idle", "throw_spear").OnTrigger("throw_spear");
+        c.AddTransition("throw_spear", "idle").AtExitTime();
         return c;
     }
 }

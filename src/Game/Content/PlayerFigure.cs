@@ -49,12 +49,13 @@ public static class PlayerFigure
         var rArm = Part(shoulders, "r_arm", Vector2.Zero, FigureLooks.Limb("r_arm", new Vector2(-0.85f, -0.25f), 0.32f), SortingOrders.FigureFront);
         rArm.Tag = "p_arms";
         AddBody(rArm, new CapsuleCollider2D { Size = new Vector2(1.1f, 0.32f), Direction = CapsuleDirection2D.Horizontal, Offset = new Vector2(-0.42f, -0.12f) });
-        var forearm = Part(rArm, "r_arm_part", new Vector2(-0.85f, -0.25f), FigureLooks.Limb("r_arm_part", new Vector2(0.3f, 0.95f), 0.28f), SortingOrders.FigureFront);
+        var forearm = Part(rArm, "r_arm_part", new Vector2(-0.85f, -0.25f), FigureLooks.Limb("r_arm_part", new Vector2(0.15f, 1.25f), 0.28f), SortingOrders.FigureFront);
         forearm.Tag = "p_arms";
-        AddBody(forearm, new CapsuleCollider2D { Size = new Vector2(0.28f, 1.2f), Offset = new Vector2(0.15f, 0.47f) });
+        AddBody(forearm, new CapsuleCollider2D { Size = new Vector2(0.28f, 1.5f), Offset = new Vector2(0.08f, 0.62f) });
 
-        var hand = new Vector2(0.3f, 0.95f);
-        var spear = Part(forearm, "spear", hand, FigureLooks.SpearShaft(Palette.Wood, Palette.WoodDark), SortingOrders.HandSpear);
+        var hand = new Vector2(0.15f, 1.25f);
+        // Gripped behind its middle, so most of the spear reaches forward past the head.
+        var spear = Part(forearm, "spear", hand + new Vector2(0.55f, 0), FigureLooks.SpearShaft(Palette.Wood, Palette.WoodDark), SortingOrders.HandSpear);
         var bladeLook = spear.CreateChild("spear_blade", new Vector2(1.47f, 0));
         bladeLook.AddComponent(new SpriteRenderer { Sprite = FigureLooks.SpearBlade(Palette.Steel, Palette.SteelShine), SortingOrder = SortingOrders.HandSpear });
         var spearBody = spear.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = SpearTemplates.Mass });
@@ -81,8 +82,6 @@ public static class PlayerFigure
             spear = spear,
             anim = anim,
             spear_throw_anim = PlayerAnimations.Throw,
-            // The equipped spear; the loadout replaces it when it puts the bought equipment on.
-            spear_bullet = SpearTemplates.ForId(root.Scene.Host.Resources, State.PlayerInventory.current_spear_id),
             base_arrow_holding_time = FirstHoldSeconds,
             second_base_arrow_holding_time = SecondHoldSeconds,
         });

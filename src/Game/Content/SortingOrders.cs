@@ -13,7 +13,7 @@ public static class SortingOrders
     public const int FigureBody = 2;
     public const int FigureHead = 3;
     public const int FigureFront = 4;  // the throwing arm
-    public const int HandSpear = 5;
+    public const int HandSpear = 2;  // held beside the head, so drawn behind it
     public const int Projectile = 6;
     public const int Effects = 20;
 }

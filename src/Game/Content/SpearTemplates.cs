@@ -50,10 +50,6 @@ public static class SpearTemplates
         new("spear_14", 2, 4f, Palette.SilhouetteShade, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
     };
 
-    /// <summary>The template of a spear id; an id outside the shop falls back to the ordinary spear.</summary>
-    public static Prefab? ForId(ResourceRegistry resources, int id) =>
-        resources.Load<Prefab>("Prefabs/Spears/spear_" + (id >= 0 && id < ById.Length ? id : 0));
-
     public static void Register(ResourceRegistry resources)
     {
         foreach (var spec in ById)
@@ -67,6 +63,10 @@ public static class SpearTemplates
         resources.Register("Prefabs/Spears/Effects/PAAE_11", () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
     }
 
+    public static Sprite ShaftLook(SpearSpec spec) => FigureLooks.SpearShaft(spec.Wood, spec.Binding);
+
+    public static Sprite BladeLook(SpearSpec spec) => FigureLooks.SpearBlade(spec.Metal, spec.Shine);
+
     public static Prefab Create(SpearSpec spec) => new(spec.Name, root => Build(root, spec));
 
     private static void Build(GameObject root, SpearSpec spec)
@@ -75,12 +75,13 @@ public static class SpearTemplates
         root.Tag = "Arrow";
         if (layer >= 0) root.Layer = layer;
         root.AddComponent(new Rigidbody2D { Mass = Mass, IsBullet = true });
-        root.AddComponent(new SpriteRenderer { Sprite = FigureLooks.SpearShaft(spec.Wood, spec.Binding), SortingOrder = SortingOrders.Projectile });
+        root.AddComponent(new SpriteRenderer { Sprite = ShaftLook(spec), SortingOrder = SortingOrders.Projectile });
 
         var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
         blade.Tag = "Arrow";
-        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = FigureLooks.SpearBlade(spec.Metal, spec.Shine), SortingOrder = SortingOrders.Projectile });
-        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.64f, 0.24f), IsTrigger = true });
+        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(spec), SortingOrder = SortingOrders.Projectile });
+        // The trigger sits behind the tip, so a spear sinks a little into whatever it strikes before it sticks.
+        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(-0.25f, 0), IsTrigger = true });
         var point = root.CreateChild("point", new Vector2(1.8f, 0));
 
         TrailRenderer? trail = null;
@@ -126,8 +127,8 @@ public static class SpearTemplates
                 LifetimeMax = 0.5f,
                 SpeedMin = 0.4f,
                 SpeedMax = 1.6f,
-                DirectionDegrees = 90f,
-                SpreadDegrees = 360f,
+                DirectionDeg = 90f,
+                SpreadDeg = 360f,
                 StartSize = 0.28f,
                 EndSize = 0.02f,
                 StartColor = inner,

@@ -10,7 +10,7 @@ public sealed class EnemyDestroyer : Behaviour
 
     public EnemyPlatform? enemy_platform;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Name == DestroyerName && enemy_platform.IsAlive()) enemy_platform!.Kill();
     }

@@ -28,7 +28,7 @@ public sealed class EnemyPlatform : Behaviour
         e_dead?.DestroyEnemy();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         // Leaving or reloading the scene takes every enemy down with it; that is not a death to answer.
         if (GlobalVariables.is_exit_or_reload || Host.IsUnloading || isUsed || !e_dead.IsAlive()) return;

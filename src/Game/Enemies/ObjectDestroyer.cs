@@ -6,7 +6,7 @@ namespace Tarvane.Game.Enemies;
 /// <summary>The field's borders: whatever reaches one is removed. A projectile's collider takes its projectile with it.</summary>
 public sealed class ObjectDestroyer : Behaviour
 {
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.Tag is "Arrow" or "e_arrow")
         {
@@ -18,5 +18,5 @@ public sealed class ObjectDestroyer : Behaviour
         Destroy(other.GameObject);
     }
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision) => Destroy(collision.GameObject);
+    protected override void OnCollisionEnter2D(Collision2D collision) => Destroy(collision.GameObject);
 }

@@ -25,7 +25,7 @@ public sealed class SwordsmanMove : Behaviour
     public bool is_frozen;
     public bool is_dead;
 
-    protected internal override void Awake() => hp = GetComponent<E_hp>();
+    protected override void Awake() => hp = GetComponent<E_hp>();
 
     /// <summary>Called by the shield when it breaks or burns.</summary>
     public void BreakShield()

@@ -20,7 +20,7 @@ public sealed class TargetRespawner : Behaviour
 
     public IReadOnlyList<GameObject?> Current => _current;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SpawnPosition.Init(Host.ScreenSize);
         _current = new GameObject?[templates.Length];
@@ -29,7 +29,7 @@ public sealed class TargetRespawner : Behaviour
             _current[i] = Spawn(i, i == 0 ? SpawnPosition.GetFirstSpawnPos() : SpawnPosition.GetSpawnPos(false, false, Random));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         for (int i = 0; i < _current.Length; i++)
         {

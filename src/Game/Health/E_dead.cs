@@ -50,7 +50,7 @@ public sealed class E_dead : Behaviour
 
     internal static int OnEnemyDeadSubscriberCountForTests => OnEnemyDead?.GetInvocationList().Length ?? 0;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         hp = GetComponent<E_hp>();
         switch (hp?.enemy_type)
@@ -65,9 +65,9 @@ public sealed class E_dead : Behaviour
             if (body != null) body.IsKinematic = true;
     }
 
-    protected internal override void OnEnable() => ContinueButton.OnDestroyEnemies += DestroyEnemyAfterContinueGame;
+    protected override void OnEnable() => ContinueButton.OnDestroyEnemies += DestroyEnemyAfterContinueGame;
 
-    protected internal override void OnDisable() => ContinueButton.OnDestroyEnemies -= DestroyEnemyAfterContinueGame;
+    protected override void OnDisable() => ContinueButton.OnDestroyEnemies -= DestroyEnemyAfterContinueGame;
 
     /// <summary>The ordinary death. Callers test <c>isDead</c> first, so each enemy dies once.</summary>
     public void Dead()

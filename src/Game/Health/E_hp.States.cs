@@ -15,7 +15,7 @@ public sealed partial class E_hp
     private static float PoisonDuration => CurrentWeapon.instance?.poison_damage_duration ?? CurrentWeapon.DefaultPoisonDuration;
 
     /// <summary>Timers of the states, once per frame; nothing runs on a corpse.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isDead) return;
         float dt = Time.DeltaTime;

@@ -59,7 +59,7 @@ public sealed partial class E_hp : Behaviour
 
     internal GameObject? PoisonCloudForTests => poison;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         e_dead = GetComponent<E_dead>();
         switch (enemy_type)

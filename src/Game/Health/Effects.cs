@@ -41,9 +41,9 @@ public sealed class Effects : Behaviour
     public Sprite? ice_body_sprite_for_spearman;
     public Sprite? body_sprite_for_spearman;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

@@ -30,9 +30,9 @@ public sealed class SoundEffects : Behaviour
     public AudioClip? helmet_sound;
     public AudioClip[] metal_impact_sounds = Array.Empty<AudioClip>();
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

@@ -9,9 +9,9 @@ public sealed class GameInventoryPanel : Behaviour
 
     public int money_count;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

@@ -12,9 +12,9 @@ public sealed class SingleGameController_1 : Behaviour
     /// <summary>Extra coins per killed enemy: 1 while the gold-bonus helmet is worn, else 0.</summary>
     public int gold_bonus_count;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

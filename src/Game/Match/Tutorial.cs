@@ -9,9 +9,9 @@ public sealed class Tutorial : Behaviour
 
     public bool is_enemy_dead;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

@@ -4,6 +4,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content;
 using Tarvane.Game.Match;
+using Tarvane.Game.State;
 
 namespace Tarvane.Game.Scenes;
 
@@ -17,6 +18,9 @@ public static class Level1Scene
 
     public static void Build(Scene scene)
     {
+        // A match started directly plays as one started from the menu.
+        GameSettingsLoad.LoadOnce();
+
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
@@ -28,9 +32,20 @@ public static class Level1Scene
         var match = scene.CreateObject("GameController");
         match.AddComponent<SingleGameController_1>();
         match.AddComponent<PauseGame>();
+        match.AddComponent<LoadInventory>();
+
+        var equipment = match.AddComponent(new PlayerEquipment
+        {
+            spears = SpearTemplates.ById.Select(SpearTemplates.ShaftLook).ToArray(),
+            spears_blade = SpearTemplates.ById.Select(SpearTemplates.BladeLook).ToArray(),
+        });
 
         var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
         player.AddComponent<PlayerAlignment>();
+        var spear = player.Transform.Find("shoulders/r_arm/r_arm_part/spear")!.GameObject;
+        equipment.player_aiming_spear = player.GetComponent<PlayerAimingSpear>();
+        equipment.player_spear_spr_rnd = spear.GetComponent<SpriteRenderer>();
+        equipment.player_spears_blade_spr_rnd = spear.Transform.Find("spear_blade")!.GameObject.GetComponent<SpriteRenderer>();
 
         PlaceEnemies(scene);
     }

@@ -112,8 +112,7 @@ public class AimAndLaunchTests : IDisposable
     [Fact]
     public void Holding_with_spear_11_arms_the_power_throw_which_launches_its_own_projectile_once()
     {
-        PlayerInventory.current_spear_id = 11;
-        using var game = new GameHarness();
+        using var game = new GameHarness(stored: s => s.SetInt("current_spear_id", 11));
         game.Frames(2);
         var aiming = game.Aiming;
         Assert.NotNull(aiming.PowerGlowForTests);
@@ -135,8 +134,7 @@ public class AimAndLaunchTests : IDisposable
     [Fact]
     public void The_hold_timer_runs_once_per_frame_even_when_a_touch_and_the_mouse_both_report()
     {
-        PlayerInventory.current_spear_id = 10;
-        using var game = new GameHarness();
+        using var game = new GameHarness(stored: s => s.SetInt("current_spear_id", 10));
         game.Frames(2);
         game.Queue(InputEventKind.TouchDown, Start, id: 3);
         game.Queue(InputEventKind.MouseDown, Start);

@@ -1,0 +1,82 @@
+using Tarvane.Desktop.CommandLine;
+using Tarvane.Desktop.Window;
+using Tarvane.Engine.Raylib;
+
+namespace Tarvane.Desktop;
+
+/// <summary>The executable: parse the command line, build the session, loop, shut down.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole run with its messages on the given writers; returns the exit code (see <see cref="ExitCodes"/>).
+    /// Bad input gets one line on <paramref name="stderr"/>, never a stack trace.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        // 1. Parse the command line.
+        SessionOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            return Fail(stderr, e.Message, ExitCodes.Usage);
+        }
+        if (options.ShowHelp)
+        {
+            stdout.Write(HelpText.Text);
+            return ExitCodes.Ok;
+        }
+
+        // 2. Build: input script, output files, data folder, host and store, the game, the first scene.
+        Session session;
+        try
+        {
+            session = Session.Open(options);
+        }
+        catch (UsageException e)
+        {
+            return Fail(stderr, e.Message, ExitCodes.Usage);
+        }
+
+        using (session)
+        {
+            // 3. Loop: headless as fast as possible, or the window in real time.
+            int code;
+            try
+            {
+                if (options.Headless) SessionRunner.RunFrames(session);
+                code = options.Headless ? ExitCodes.Ok : WindowLoop.Run(session, stderr);
+            }
+            catch (PlatformUnavailableException e)
+            {
+                return Fail(stderr, $"cannot open the window: {e.Message} (--headless runs without one)", ExitCodes.Failure);
+            }
+            catch (Exception e)
+            {
+                // Keep the dump and the recording of a failed run: they are what explains it.
+                session.Host.Log.Error($"The game stopped on an unexpected error: {e}");
+                stderr.WriteLine("tarvane: the game stopped on an unexpected error (details in the log)");
+                code = ExitCodes.Failure;
+            }
+
+            // 4. Shut down: dump and recording; the host then closes its store and log.
+            try
+            {
+                session.Finish();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Fail(stderr, $"cannot write the dump \"{options.DumpPath}\": {e.Message}", ExitCodes.Failure);
+            }
+            return code;
+        }
+    }
+
+    private static int Fail(TextWriter stderr, string message, int code)
+    {
+        stderr.WriteLine("tarvane: " + message);
+        return code;
+    }
+}

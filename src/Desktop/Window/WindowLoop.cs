@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Tarvane.Engine.Input;
+using Tarvane.Engine.Raylib;
+
+namespace Tarvane.Desktop.Window;
+
+/// <summary>
+/// The game in a window. Each pass: poll the window's input, run as many fixed 1/60 s frames as real time owes
+/// (at most four, see <see cref="FrameClock"/>), then draw once. The simulation is the same as headless, so a session
+/// played here replays exactly with --headless --input (as long as the window kept its size).
+/// </summary>
+public static class WindowLoop
+{
+    public const string Title = "The Tarvane";
+
+    /// <summary>Runs until the close button or the end of --frames; returns the exit code. Throws
+    /// <see cref="PlatformUnavailableException"/> when no window can be opened.</summary>
+    public static int Run(Session session, TextWriter stderr)
+    {
+        var size = session.Options.Size;
+        using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y);
+        var host = session.Host;
+        host.Audio.Backend = platform.Audio;
+        try
+        {
+            Loop(session, platform);
+        }
+        finally
+        {
+            host.Audio.Backend = null; // the device closes with the platform
+        }
+
+        if (session.Options.ScreenshotPath is string png && !platform.SaveScreenshot(png))
+        {
+            stderr.WriteLine($"tarvane: could not save the screenshot to \"{png}\"");
+            return ExitCodes.Failure;
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static void Loop(Session session, RaylibPlatform platform)
+    {
+        var host = session.Host;
+        var clock = new FrameClock();
+        var stopwatch = Stopwatch.StartNew();
+        // Events polled on a pass that owes no frame wait for the next frame, so none is lost.
+        var pending = new List<InputEvent>();
+
+        while (!platform.CloseRequested && !session.IsComplete)
+        {
+            foreach (var e in platform.PollEvents())
+            {
+                // F11 belongs to the window, not the game: it is neither played nor recorded.
+                if (e.Key == "F11")
+                {
+                    if (e.Kind == InputEventKind.KeyDown) platform.ToggleFullscreen();
+                    continue;
+                }
+                pending.Add(e);
+            }
+            host.ScreenSize = platform.ScreenSize;
+            int owed = clock.Advance(stopwatch.Elapsed.TotalSeconds);
+            for (int i = 0; i < owed && !session.IsComplete; i++)
+            {
+                session.RunFrame(pending);
+                pending.Clear();
+            }
+            platform.Audio.Update();
+            host.Render(platform.Renderer);
+            platform.Present();
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Tarvane.Engine.Raylib;
+
+/// <summary>
+/// What the device says at one poll: pointer, touches and keys, in window pixels (origin top left).
+/// Filled from raylib by <see cref="RaylibInput"/>; kept apart from raylib so that the translation into events is plain logic.
+/// </summary>
+internal sealed class InputSnapshot
+{
+    public const int MaxTouches = 10;
+
+    public Vector2 Mouse;
+    public bool MouseDown;
+    public bool Focused = true;
+    public int TouchCount;
+    public readonly int[] TouchIds = new int[MaxTouches];
+    public readonly Vector2[] TouchPositions = new Vector2[MaxTouches];
+
+    /// <summary>Held state of each entry of <see cref="KeyNames.All"/>, same index.</summary>
+    public readonly bool[] KeysDown = new bool[KeyNames.All.Length];
+
+    /// <summary>Keys pressed since the last poll, even if already let go again (a tap shorter than a frame).</summary>
+    public readonly bool[] KeysPressed = new bool[KeyNames.All.Length];
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tarvane.Engine.Input;
+
+namespace Tarvane.Engine.Raylib;
+
+/// <summary>
+/// Turns successive <see cref="InputSnapshot"/>s into <see cref="InputEvent"/>s by comparing each with what was last
+/// reported, so a poll repeated without new device state reports nothing twice.
+/// Guarantees: every down is followed by exactly one up; losing the window's focus ends a held button, held
+/// touches and held keys at once, and they are not reported again until the device has let them go; a touch point
+/// that is only the mouse seen again (raylib mirrors the mouse as touch point 0 on a desktop) is not reported; a key
+/// pressed and let go between two polls is reported as both.
+/// </summary>
+internal sealed class InputTranslator
+{
+    // A touch this close to the mouse pointer, in pixels, is the mouse itself.
+    private const float MouseAliasPixels = 0.5f;
+
+    private readonly Dictionary<int, Vector2> _touches = new();
+    private readonly HashSet<int> _touchesIgnoredUntilLifted = new();
+    private readonly bool[] _keysHeld = new bool[KeyNames.All.Length];
+    private readonly bool[] _keysIgnoredUntilReleased = new bool[KeyNames.All.Length];
+    private readonly List<int> _scratchIds = new();
+    private Vector2 _mouse;
+    private bool _mouseKnown;
+    private bool _mouseHeld;
+    private bool _mouseIgnoredUntilReleased;
+
+    public void Translate(InputSnapshot now, List<InputEvent> output)
+    {
+        TranslateMouse(now, output);
+        TranslateTouches(now, output);
+        TranslateKeys(now, output);
+    }
+
+    private void TranslateMouse(InputSnapshot now, List<InputEvent> output)
+    {
+        if (!_mouseKnown || now.Mouse != _mouse)
+        {
+            _mouse = now.Mouse;
+            _mouseKnown = true;
+            output.Add(new InputEvent(InputEventKind.MouseMove, _mouse.X, _mouse.Y));
+        }
+
+        if (_mouseHeld)
+        {
+            if (now.MouseDown && now.Focused) return;
+            _mouseHeld = false;
+            _mouseIgnoredUntilReleased = now.MouseDown; // focus lost with the button still down
+            output.Add(new InputEvent(InputEventKind.MouseUp, _mouse.X, _mouse.Y));
+            return;
+        }
+
+        if (!now.MouseDown) { _mouseIgnoredUntilReleased = false; return; }
+        if (_mouseIgnoredUntilReleased || !now.Focused) return;
+        _mouseHeld = true;
+        output.Add(new InputEvent(InputEventKind.MouseDown, _mouse.X, _mouse.Y));
+    }
+
+    private void TranslateTouches(InputSnapshot now, List<InputEvent> output)
+    {
+        int count = Math.Clamp(now.TouchCount, 0, InputSnapshot.MaxTouches);
+
+        // Touches that are gone, or all of them when the window lost focus.
+        _scratchIds.Clear();
+        foreach (var id in _touches.Keys)
+            if (!now.Focused || IndexOf(now, count, id) < 0) _scratchIds.Add(id);
+        foreach (var id in _scratchIds)
+        {
+            var last = _touches[id];
+            _touches.Remove(id);
+            if (!now.Focused) _touchesIgnoredUntilLifted.Add(id);
+            output.Add(new InputEvent(InputEventKind.TouchUp, last.X, last.Y, id));
+        }
+        _touchesIgnoredUntilLifted.RemoveWhere(id => IndexOf(now, count, id) < 0);
+        if (!now.Focused) return;
+
+        for (int i = 0; i < count; i++)
+        {
+            int id = now.TouchIds[i];
+            var pos = now.TouchPositions[i];
+            if (_touchesIgnoredUntilLifted.Contains(id)) continue;
+            if (_touches.TryGetValue(id, out var last))
+            {
+                if (last == pos) continue;
+                _touches[id] = pos;
+                output.Add(new InputEvent(InputEventKind.TouchMove, pos.X, pos.Y, id));
+            }
+            else if (!IsMouse(now, pos))
+            {
+                _touches[id] = pos;
+                output.Add(new InputEvent(InputEventKind.TouchDown, pos.X, pos.Y, id));
+            }
+        }
+    }
+
+    private void TranslateKeys(InputSnapshot now, List<InputEvent> output)
+    {
+        for (int i = 0; i < _keysHeld.Length; i++)
+        {
+            if (now.KeysPressed[i] && !now.KeysDown[i] && !_keysHeld[i] && now.Focused)
+            {
+                // Pressed and let go between two polls: still a press, and its release.
+                output.Add(new InputEvent(InputEventKind.KeyDown, Key: KeyNames.All[i].Name));
+                output.Add(new InputEvent(InputEventKind.KeyUp, Key: KeyNames.All[i].Name));
+                continue;
+            }
+            bool down = now.KeysDown[i] && now.Focused;
+            if (!now.KeysDown[i]) _keysIgnoredUntilReleased[i] = false;
+            if (down == _keysHeld[i] || (down && _keysIgnoredUntilReleased[i])) continue;
+            _keysHeld[i] = down;
+            if (!down && now.KeysDown[i]) _keysIgnoredUntilReleased[i] = true;
+            output.Add(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: KeyNames.All[i].Name));
+        }
+    }
+
+    private static bool IsMouse(InputSnapshot now, Vector2 touch) =>
+        Vector2.DistanceSquared(touch, now.Mouse) <= MouseAliasPixels * MouseAliasPixels;
+
+    private static int IndexOf(InputSnapshot now, int count, int id)
+    {
+        for (int i = 0; i < count; i++)
+            if (now.TouchIds[i] == id) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Tarvane.Engine.Raylib;
+
+/// <summary>
+/// Checks on Linux that an X display with OpenGL (GLX) can be reached before raylib tries: raylib's window code
+/// crashes the process, rather than failing, when it cannot open the display or find GLX.
+/// </summary>
+internal static unsafe class LinuxDisplay
+{
+    /// <summary>Null when a window can be tried; otherwise why not, in one line.</summary>
+    public static string? Problem()
+    {
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+            return "No display: DISPLAY is not set (start an X server such as Xvfb, or run headless).";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+            return "No display: the X11 client library (libX11.so.6) is not installed.";
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            return "No display: libX11.so.6 lacks XOpenDisplay.";
+
+        var display = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(0);
+        if (display == 0) return $"No display: cannot connect to the X server at DISPLAY={name}.";
+        try
+        {
+            if (!TryGlx(out var queryExtension)) return "No OpenGL: libGL.so.1 (GLX) is not installed.";
+            int errorBase, eventBase;
+            if (((delegate* unmanaged[Cdecl]<nint, int*, int*, int>)queryExtension)(display, &errorBase, &eventBase) == 0)
+                return $"No OpenGL: the X server at DISPLAY={name} has no GLX extension.";
+            return null;
+        }
+        finally { ((delegate* unmanaged[Cdecl]<nint, int>)close)(display); }
+    }
+
+    private static bool TryGlx(out nint queryExtension)
+    {
+        foreach (var lib in new[] { "libGLX.so.0", "libGL.so.1" })
+            if (NativeLibrary.TryLoad(lib, out var handle) && NativeLibrary.TryGetExport(handle, "glXQueryExtension", out queryExtension))
+                return true;
+        queryExtension = 0;
+        return false;
+    }
+}

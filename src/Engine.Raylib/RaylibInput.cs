@@ -1,0 +1,55 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Tarvane.Engine.Input;
+
+namespace Tarvane.Engine.Raylib;
+
+/// <summary>Reads raylib's polled input state once per simulated frame and reports it as events.</summary>
+internal sealed class RaylibInput
+{
+    private static readonly Dictionary<int, int> s_keyIndex = BuildKeyIndex();
+
+    private readonly InputSnapshot _snapshot = new();
+    private readonly InputTranslator _translator = new();
+
+    /// <summary>
+    /// raylib refreshes its state when a frame is presented; polling twice in between reports nothing new, which is
+    /// what a host catching up several frames after one drawn frame needs.
+    /// </summary>
+    public List<InputEvent> Poll()
+    {
+        var s = _snapshot;
+        s.Mouse = RL.GetMousePosition();
+        s.MouseDown = RL.IsMouseButtonDown(MouseButton.Left);
+        s.Focused = RL.IsWindowFocused();
+        s.TouchCount = Math.Min(RL.GetTouchPointCount(), InputSnapshot.MaxTouches);
+        for (int i = 0; i < s.TouchCount; i++)
+        {
+            s.TouchIds[i] = RL.GetTouchPointId(i);
+            s.TouchPositions[i] = RL.GetTouchPosition(i);
+        }
+        var names = KeyNames.All;
+        for (int i = 0; i < names.Length; i++)
+        {
+            bool down = false;
+            foreach (var key in names[i].Keys) down |= RL.IsKeyDown(key);
+            s.KeysDown[i] = down;
+            s.KeysPressed[i] = false;
+        }
+        // raylib queues presses as they arrive; its held state alone misses a tap shorter than a frame.
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            if (s_keyIndex.TryGetValue(key, out int index)) s.KeysPressed[index] = true;
+
+        var events = new List<InputEvent>();
+        _translator.Translate(s, events);
+        return events;
+    }
+
+    private static Dictionary<int, int> BuildKeyIndex()
+    {
+        var index = new Dictionary<int, int>();
+        for (int i = 0; i < KeyNames.All.Length; i++)
+            foreach (var key in KeyNames.All[i].Keys) index[(int)key] = i;
+        return index;
+    }
+}

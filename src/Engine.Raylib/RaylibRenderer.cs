@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvane.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using Color = Tarvane.Engine.Rendering.Color;
+
+namespace Tarvane.Engine.Raylib;
+
+/// <summary>
+/// Draws through raylib's batched immediate mode. World-space points go through the view matrix on the CPU, round
+/// shapes are tessellated for their size on screen, and every shape is sent as coloured triangles with face culling
+/// off, so either winding fills. Text is drawn in window pixels with the shipped font.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    // Triangles sent between two checks of raylib's batch room (its buffer holds 32768 vertices).
+    private const int TrianglesPerChunk = 1024;
+
+    private readonly GlyphAtlas _font;
+    private readonly FrameCopy _frameCopy = new();
+    private Matrix3x2 _view = Matrix3x2.Identity;
+    private float _viewScale = 1f;
+    private Vector2[] _points = new Vector2[256];
+    private bool _inFrame;
+
+    public RaylibRenderer(GlyphAtlas font) => _font = font;
+
+    public Vector2 ScreenSize => new(RL.GetRenderWidth(), RL.GetRenderHeight());
+
+    public GlyphAtlas Font => _font;
+
+    /// <summary>Starts a frame: clears, and resets the view to identity (pixels).</summary>
+    public void BeginFrame(Color clear)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(ToRaylib(clear));
+        Rlgl.DisableBackfaceCulling();
+        SetView(Matrix3x2.Identity);
+        _inFrame = true;
+    }
+
+    public void SetView(Matrix3x2 worldToPixels)
+    {
+        _view = worldToPixels;
+        _viewScale = ShapeMath.MaxScale(worldToPixels);
+    }
+
+    public void FillConvex(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3 || color.A == 0) return;
+        var p = Room(points.Length);
+        for (int i = 0; i < points.Length; i++) p[i] = Vector2.Transform(points[i], _view);
+        EmitFan(p.AsSpan(0, points.Length), color);
+    }
+
+    public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        // Only whole triangles whose every corner has a colour are drawn.
+        int vertices = Math.Min(points.Length, colors.Length) / 3 * 3;
+        for (int start = 0; start < vertices; start += TrianglesPerChunk * 3)
+        {
+            int count = Math.Min(TrianglesPerChunk * 3, vertices - start);
+            Rlgl.CheckRenderBatchLimit(count);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (int i = start; i < start + count; i += 3)
+            {
+                var a = Vector2.Transform(points[i], _view);
+                var b = Vector2.Transform(points[i + 1], _view);
+                var c = Vector2.Transform(points[i + 2], _view);
+                if (!ShapeMath.IsFinite(a) || !ShapeMath.IsFinite(b) || !ShapeMath.IsFinite(c)) continue;
+                Vertex(a, colors[i]);
+                Vertex(b, colors[i + 1]);
+                Vertex(c, colors[i + 2]);
+            }
+            Rlgl.End();
+        }
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (!(radius > 0) || color.A == 0 || !float.IsFinite(radius)) return;
+        int segments = ShapeMath.CircleSegments(radius * _viewScale);
+        var p = Room(segments);
+        ShapeMath.Circle(center, radius, segments, p);
+        for (int i = 0; i < segments; i++) p[i] = Vector2.Transform(p[i], _view);
+        EmitFan(p.AsSpan(0, segments), color);
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float width, Color color)
+    {
+        if (!(width > 0) || color.A == 0 || !float.IsFinite(width)) return;
+        float half = width / 2;
+        // Each cap is half a circle of the line's half width.
+        int capSegments = Math.Max(2, ShapeMath.CircleSegments(half * _viewScale) / 2);
+        var p = Room(2 * (capSegments + 1));
+        int n = ShapeMath.Capsule(a, b, half, capSegments, p);
+        for (int i = 0; i < n; i++) p[i] = Vector2.Transform(p[i], _view);
+        EmitFan(p.AsSpan(0, n), color);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (color.A == 0) return;
+        _font.Draw(text, position, size, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(string text, float size) => _font.Measure(text, size);
+
+    /// <summary>Ends the frame: keeps a copy of it for screenshots, then presents it.</summary>
+    public void EndFrame()
+    {
+        if (!_inFrame) return;
+        _inFrame = false;
+        _frameCopy.Capture();
+        RL.EndDrawing();
+    }
+
+    public bool SaveLastFrame(string pngPath) => _frameCopy.SavePng(pngPath);
+
+    public void Dispose()
+    {
+        _frameCopy.Dispose();
+        _font.Dispose();
+    }
+
+    /// <summary>A convex polygon as a fan of triangles around its first point, in one call into raylib.</summary>
+    private static unsafe void EmitFan(ReadOnlySpan<Vector2> p, Color color)
+    {
+        foreach (var v in p)
+            if (!ShapeMath.IsFinite(v)) return;
+        fixed (Vector2* points = p) RL.DrawTriangleFan(points, p.Length, ToRaylib(color));
+    }
+
+    private static void Vertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private Vector2[] Room(int count)
+    {
+        if (_points.Length < count) _points = new Vector2[Math.Max(count, _points.Length * 2)];
+        return _points;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,72 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using Transform = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Tarvane.Engine.Physics;
+
+/// <summary>
+/// Finds trigger touches the solver never makes: the solver pairs only bodies of which one is dynamic, but a living
+/// figure's parts are kinematic and an animated kinematic blade must still hit them. After each step every trigger
+/// on a kinematic or static body queries the broad phase around itself and tests the shapes found on other
+/// non-dynamic bodies (at least one of the two kinematic), under the layer matrix and the joints' collide flags.
+/// </summary>
+internal sealed class KinematicOverlapScan
+{
+    private readonly World _world;
+    private readonly ContactTracker _tracker;
+    private readonly LayerTable _layers;
+    private readonly QueryReportFixtureDelegate _onFixture;
+    private Fixture? _probe;
+    private Collider2D? _probeCollider;
+    private Transform _probeTransform;
+
+    public KinematicOverlapScan(World world, ContactTracker tracker, LayerTable layers)
+    {
+        _world = world;
+        _tracker = tracker;
+        _layers = layers;
+        _onFixture = OnFixture;
+    }
+
+    public void Scan(List<Collider2D> colliders)
+    {
+        foreach (var collider in colliders)
+        {
+            var body = collider.Body;
+            if (!collider.IsTrigger || body is null || !body.Enabled || body.BodyType == BodyType.Dynamic) continue;
+            _probeCollider = collider;
+            body.GetTransform(out _probeTransform);
+            foreach (var fixture in collider.Fixtures)
+            {
+                _probe = fixture;
+                fixture.Shape.ComputeAABB(out AABB box, ref _probeTransform, 0);
+                _world.QueryAABB(_onFixture, ref box);
+            }
+        }
+        _probe = null;
+        _probeCollider = null;
+    }
+
+    private bool OnFixture(Fixture found)
+    {
+        var probe = _probe!;
+        var own = probe.Body;
+        var other = found.Body;
+        if (other == own || other.BodyType == BodyType.Dynamic) return true;
+        if (own.BodyType != BodyType.Kinematic && other.BodyType != BodyType.Kinematic) return true;
+        if (found.Tag is not Collider2D collider || !collider.IsActiveAndEnabled) return true;
+        if (!_layers.Collides(_probeCollider!.GameObject.Layer, collider.GameObject.Layer)) return true;
+        if (JointForbids(own, other)) return true;
+        other.GetTransform(out Transform otherTransform);
+        if (Collision.TestOverlap(probe.Shape, 0, found.Shape, 0, ref _probeTransform, ref otherTransform))
+            _tracker.ReportOverlap(_probeCollider, collider);
+        return true;
+    }
+
+    private static bool JointForbids(Body a, Body b)
+    {
+        for (var edge = a.JointList; edge != null; edge = edge.Next)
+            if (edge.Other == b && !edge.Joint.CollideConnected) return true;
+        return false;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Tarvane.Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tarvane.Engine.Physics;
+
+// The body's life in the world: creation, switching on and off, and the pose exchange with the transform
+// around every physics step.
+public sealed partial class Rigidbody2D
+{
+    private int _syncedVersion;
+    private AVector2 _lastPosition;
+    private float _lastAngle;
+    private bool _hasMoveTarget;
+    private bool _hasRotationTarget;
+    private Vector2 _moveTarget;
+    private float _rotationTarget;
+    private bool _moving;
+    private AVector2 _savedVelocity;
+    private float _savedAngularVelocity;
+
+    /// <summary>Number of ancestors of the body's transform; parents write their pose before their children.</summary>
+    internal int Depth { get; private set; }
+
+    /// <summary>The nearest rigidbody above this one in the hierarchy.</summary>
+    internal Rigidbody2D? ParentBody { get; private set; }
+
+    internal bool WroteThisStep { get; private set; }
+
+    /// <summary>Moves the body to <paramref name="position"/> during the next physics step, with the velocity that
+    /// reaches it (so that it pushes what it meets); afterwards its velocity is what it was before.</summary>
+    public void MovePosition(Vector2 position)
+    {
+        if (!PhysicsMath.IsFinite(position)) return;
+        _hasMoveTarget = true;
+        _moveTarget = position;
+    }
+
+    /// <summary>Turns the body to <paramref name="degrees"/> during the next physics step, as <see cref="MovePosition"/>.</summary>
+    public void MoveRotation(float degrees)
+    {
+        if (!float.IsFinite(degrees)) return;
+        _hasRotationTarget = true;
+        _rotationTarget = degrees;
+    }
+
+    // ---- lifecycle --------------------------------------------------------------------------------
+
+    internal override void OnEffectiveEnabledChanged(bool enabled)
+    {
+        EnsureBody();
+        UpdateEnabled();
+    }
+
+    internal override void OnHierarchyChanged() => World?.MarkHierarchyDirty();
+
+    protected internal override void OnDestroy() => Teardown();
+
+    /// <summary>Makes the physics body at the transform's pose if there is none yet, and takes over the colliders
+    /// below that belonged to another body.</summary>
+    internal Body? EnsureBody()
+    {
+        if (Body != null) return Body;
+        if (GameObject is null || IsDestroyed) return null;
+        var world = Physics;
+        var t = Transform;
+        var body = world.CreateBody(t.Position, t.Rotation, ToAether(_bodyType), this);
+        body.LinearDamping = _linearDamping;
+        body.AngularDamping = _angularDamping;
+        body.IsBullet = _isBullet;
+        body.FixedRotation = _freezeRotation;
+        body.IgnoreGravity = _gravityScale != 1f;
+        body.LinearVelocity = _velocity.ToAether();
+        body.AngularVelocity = _angularVelocity * PhysicsMath.DegToRad;
+        World = world;
+        Body = body;
+        _syncedVersion = t.Version;
+        _lastPosition = body.Position;
+        _lastAngle = body.Rotation;
+        RefreshHierarchy();
+        world.AddBody(this);
+        UpdateEnabled();
+        ApplyMass();
+        foreach (var collider in GameObject.GetComponentsInChildren<Collider2D>())
+            if (collider.Owner != this) collider.Reattach();
+        return body;
+    }
+
+    /// <summary>Removes the body from the world; its colliders look for a new body at the next sync.</summary>
+    internal void Teardown()
+    {
+        if (Body is null || World is null) return;
+        var body = Body;
+        var world = World;
+        Body = null;
+        foreach (var collider in Colliders.ToArray()) collider.OnOwnerLost();
+        Colliders.Clear();
+        world.RemoveBody(this, body);
+        World = null;
+    }
+
+    private void UpdateEnabled()
+    {
+        if (Body is null || World is null) return;
+        bool on = _simulated && IsActiveAndEnabled && !IsDestroyed;
+        if (Body.Enabled == on) return;
+        if (on)
+        {
+            SyncPoseFromTransform(force: true);
+            Body.Enabled = true;
+            World.RefreshProxies(Body);
+        }
+        else
+        {
+            Body.Enabled = false;
+            foreach (var collider in Colliders) World.Contacts.ForgetCollider(collider);
+        }
+    }
+
+    internal void RefreshHierarchy()
+    {
+        if (GameObject is null) return;
+        int depth = 0;
+        for (var p = Transform.Parent; p != null; p = p.Parent) depth++;
+        Depth = depth;
+        ParentBody = Transform.Parent?.GameObject.GetComponentInParent<Rigidbody2D>();
+    }
+
+    // ---- pose exchange around a step ---------------------------------------------------------------
+
+    /// <summary>Teleports the body to its transform's pose when the transform changed since the body last saw it.</summary>
+    internal void SyncPoseFromTransform(bool force)
+    {
+        if (Body is null || World is null || GameObject is null) return;
+        var t = Transform;
+        int version = t.Version;
+        if (!force && version == _syncedVersion) return;
+        _syncedVersion = version;
+        if (World.Teleport(Body, t.Position, t.Rotation))
+        {
+            _lastPosition = Body.Position;
+            _lastAngle = Body.Rotation;
+        }
+    }
+
+    /// <summary>Before the step: gravity other than the world's, and the velocities of pending moves.</summary>
+    internal void PrepareStep(float dt, Vector2 gravity)
+    {
+        WroteThisStep = false;
+        if (Body is null || !Body.Enabled || Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        {
+            _hasMoveTarget = _hasRotationTarget = false;
+            return;
+        }
+        if (Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && _gravityScale != 1f && _gravityScale != 0f && Body.Awake)
+        {
+            var g = (gravity * (_gravityScale * Body.Mass)).ToAether();
+            var center = Body.WorldCenter;
+            Body.ApplyForce(ref g, ref center);
+        }
+        if (!_hasMoveTarget && !_hasRotationTarget) return;
+        _moving = true;
+        _savedVelocity = Body.LinearVelocity;
+        _savedAngularVelocity = Body.AngularVelocity;
+        if (_hasMoveTarget) Body.LinearVelocity = (_moveTarget.ToAether() - Body.Position) * (1f / dt);
+        if (_hasRotationTarget) Body.AngularVelocity = (_rotationTarget * PhysicsMath.DegToRad - Body.Rotation) / dt;
+    }
+
+    /// <summary>After the step: a moved body lands exactly on its target and gets its own velocity back.</summary>
+    internal void FinishMoves()
+    {
+        if (!_moving || Body is null || World is null) return;
+        _moving = false;
+        var p = _hasMoveTarget ? _moveTarget : Body.Position.ToNumerics();
+        float degrees = _hasRotationTarget ? _rotationTarget : Body.Rotation * PhysicsMath.RadToDeg;
+        _hasMoveTarget = _hasRotationTarget = false;
+        World.Teleport(Body, p, degrees);
+        Body.LinearVelocity = _savedVelocity;
+        Body.AngularVelocity = _savedAngularVelocity;
+    }
+
+    /// <summary>Notes, before any pose is written, which colliders still match their transforms.</summary>
+    internal void CaptureCleanColliders()
+    {
+        foreach (var c in Colliders) c.CleanBeforeWrite = c.Transform.Version == c.SyncedVersion;
+    }
+
+    /// <summary>Writes the body's pose into its transform when the body moved, or when it is dynamic and the
+    /// body above it wrote (which moved this transform along with it).</summary>
+    internal void WriteBack()
+    {
+        if (Body is null || !Body.Enabled) return;
+        var type = Body.BodyType;
+        if (type == nkast.Aether.Physics2D.Dynamics.BodyType.Static) return;
+        var p = Body.Position;
+        float angle = Body.Rotation;
+        bool moved = p != _lastPosition || angle != _lastAngle;
+        bool follow = type == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && ParentBody is { WroteThisStep: true };
+        if (!moved && !follow) return;
+        _lastPosition = p;
+        _lastAngle = angle;
+        var t = Transform;
+        if (t.Parent is null)
+        {
+            t.LocalPosition = p.ToNumerics();
+            t.LocalRotation = angle * PhysicsMath.RadToDeg;
+        }
+        else
+        {
+            t.Position = p.ToNumerics();
+            t.Rotation = angle * PhysicsMath.RadToDeg;
+        }
+        WroteThisStep = true;
+    }
+
+    /// <summary>After every body wrote: the transforms this step wrote are known to match their bodies.</summary>
+    internal void RecordWrites()
+    {
+        if (WroteThisStep) _syncedVersion = Transform.Version;
+        foreach (var c in Colliders)
+            if (c.CleanBeforeWrite) c.SyncedVersion = c.Transform.Version;
+    }
+}

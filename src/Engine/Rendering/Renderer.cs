@@ -1,0 +1,23 @@
+using Tarvane.Engine.Core;
+
+namespace Tarvane.Engine.Rendering;
+
+/// <summary>
+/// Anything the scene renderer draws in the world. Each frame, every renderer that is enabled on an active object
+/// is drawn once, in ascending <see cref="SortingOrder"/>; renderers of equal order draw in the order they were created.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    /// <summary>Higher draws later, on top of lower.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>A tint multiplied into every colour drawn (white leaves colours as they are).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Creation order of the component, the tie-break between equal sorting orders.</summary>
+    internal long CreationOrder => Order;
+
+    /// <summary>Draws this renderer's shapes in world units through <paramref name="context"/>. Called during
+    /// <see cref="SceneRenderer.Render"/>, after every simulation step of the frame; must not change the simulation.</summary>
+    public abstract void Draw(DrawContext context);
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+
+namespace Tarvane.Engine.UI;
+
+/// <summary>
+/// A screen-space canvas: its object is the root of a UI tree laid out over the whole window, at a scale that fits
+/// the <see cref="ReferenceResolution"/> to the window. Canvases draw over the world in <see cref="SortingOrder"/>
+/// (then creation order); a canvas inside another canvas's tree is simply part of that tree.
+/// Enabling the first canvas of a host wires the UI into drawing and into the input's "is a UI object under the pointer".
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private float _match = 0.5f;
+
+    /// <summary>The window size in pixels the UI is designed for; UI sizes and positions are in these reference pixels.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+
+    /// <summary>0 fits the width, 1 fits the height, in between blends the two (geometrically).</summary>
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set => _match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.5f;
+    }
+
+    /// <summary>Canvases draw in ascending order; a higher order is on top and takes the pointer first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Window pixels per reference pixel, for the host's current window size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (GameObject is null) return 1f;
+            var root = RootCanvas;
+            return ComputeScaleFactor(Host.ScreenSize, root.ReferenceResolution, root.MatchWidthOrHeight);
+        }
+    }
+
+    /// <summary>True when no ancestor carries a canvas; only such canvases are drawn on their own.</summary>
+    public bool IsRootCanvas => RootCanvas == this;
+
+    /// <summary>
+    /// The scale that maps <paramref name="reference"/> onto <paramref name="screen"/>: the width ratio and the height
+    /// ratio blended in log space by <paramref name="match"/> (0 width, 1 height), so that 1280×720 on 1920×1080 gives 1.5.
+    /// A degenerate size gives 1.
+    /// </summary>
+    public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float match)
+    {
+        if (!(screen.X > 0 && screen.Y > 0 && reference.X > 0 && reference.Y > 0)) return 1f;
+        float logWidth = MathF.Log2(screen.X / reference.X);
+        float logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(match, 0f, 1f));
+    }
+
+    internal Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var c = t.GameObject.GetComponent<Canvas>();
+                if (c != null) root = c;
+            }
+            return root;
+        }
+    }
+
+    internal UiFrame RootFrame => UiFrame.Screen(Host.ScreenSize, ScaleFactor);
+
+    protected internal override void OnEnable()
+    {
+        var state = UiHostState.For(Host);
+        if (!state.Canvases.Contains(this)) state.Canvases.Add(this);
+        UiLayer.Install(Host);
+    }
+
+    protected internal override void OnDisable() => UiHostState.For(Host).Canvases.Remove(this);
+
+    /// <summary>The first canvas to update in a frame hands the pointers to the buttons (once per frame for all canvases).</summary>
+    protected internal override void Update() => UiHostState.For(Host).Events.Process(Host);
+}

@@ -1,0 +1,45 @@
+using System.Runtime.CompilerServices;
+using Tarvane.Engine.Core;
+
+namespace Tarvane.Engine.UI;
+
+/// <summary>What the UI keeps per host: its enabled canvases and the pointer state of its buttons.</summary>
+internal sealed class UiHostState
+{
+    private static readonly ConditionalWeakTable<Host, UiHostState> States = new();
+
+    /// <summary>Enabled canvases of every scene of the host, in the order they were enabled.</summary>
+    public List<Canvas> Canvases { get; } = new();
+
+    // Reused to sort canvases without allocating; one for drawing and one for pointer tests, since a click
+    // handler may ask "is the pointer over UI" while a pointer pass is under way.
+    private readonly List<Canvas> _forDrawing = new();
+    private readonly List<Canvas> _forHits = new();
+
+    public UiEvents Events { get; } = new();
+
+    public bool HitTestInstalled { get; set; }
+
+    public static UiHostState For(Host host) => States.GetValue(host, static _ => new UiHostState());
+
+    /// <summary>The root canvases of <paramref name="scene"/> that draw, bottom first: by sorting order, then creation.</summary>
+    public List<Canvas> SortedRootCanvases(Scene scene, bool forDrawing)
+    {
+        var sorted = forDrawing ? _forDrawing : _forHits;
+        sorted.Clear();
+        foreach (var c in Canvases)
+            if (!c.IsDestroyed && c.Scene == scene && c.IsActiveAndEnabled && c.IsRootCanvas) sorted.Add(c);
+        // Insertion sort: a handful of canvases, already nearly in order, and no allocation.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var item = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && Before(item, sorted[j])) { sorted[j + 1] = sorted[j]; j--; }
+            sorted[j + 1] = item;
+        }
+        return sorted;
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.GameObject.Id < b.GameObject.Id;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Rendering;
+
+namespace Tarvane.Engine.UI;
+
+/// <summary>
+/// Draws the UI over the world and answers which UI graphic is under a screen point. Canvases go bottom to top by
+/// sorting order; inside a canvas a parent draws before its children and siblings in order, so the last drawn is the
+/// topmost and is the one a pointer hits. Inactive objects and disabled components neither draw nor catch pointers.
+/// Layout follows the host's <see cref="Host.ScreenSize"/>, the size the input's coordinates are flipped with.
+/// </summary>
+public static class UiLayer
+{
+    /// <summary>
+    /// Wires the UI into a host: the scene renderer's overlay draws it, and the input's "is a UI object under this
+    /// pointer" asks the host's current scene. Enabling a canvas does this; calling it again changes nothing.
+    /// </summary>
+    public static void Install(Host host)
+    {
+        SceneRenderer.OverlayRenderer = Render;
+        var state = UiHostState.For(host);
+        if (state.HitTestInstalled) return;
+        state.HitTestInstalled = true;
+        host.Input.UiHitTest = point => HitTest(host.Scene, point);
+    }
+
+    /// <summary>Draws every active canvas of <paramref name="scene"/> in window pixels; changes nothing in the scene.</summary>
+    public static void Render(Scene scene, IRenderBackend backend)
+    {
+        var canvases = UiHostState.For(scene.Host).SortedRootCanvases(scene, forDrawing: true);
+        if (canvases.Count == 0) return;
+        backend.SetView(Matrix3x2.Identity);
+        float screenHeight = scene.Host.ScreenSize.Y;
+        foreach (var canvas in canvases)
+            DrawTree(canvas.GameObject, canvas.RootFrame, screenHeight, backend);
+    }
+
+    /// <summary>True when an active pointer-catching graphic lies under the point (window pixels, bottom-left origin).</summary>
+    public static bool HitTest(Scene scene, Vector2 screenPointBottomLeftOrigin) => Raycast(scene, screenPointBottomLeftOrigin) != null;
+
+    /// <summary>The topmost active pointer-catching graphic under the point (window pixels, bottom-left origin), or null.</summary>
+    public static UiGraphic? Raycast(Scene scene, Vector2 screenPointBottomLeftOrigin)
+    {
+        var canvases = UiHostState.For(scene.Host).SortedRootCanvases(scene, forDrawing: false);
+        if (canvases.Count == 0) return null;
+        float screenHeight = scene.Host.ScreenSize.Y;
+        var point = ToTopLeft(screenPointBottomLeftOrigin, screenHeight);
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastTree(canvases[i].GameObject, canvases[i].RootFrame, point, screenHeight);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>The one place where the input's bottom-left points meet the UI's top-left rectangles.</summary>
+    internal static Vector2 ToTopLeft(Vector2 bottomLeft, float screenHeight) => new(bottomLeft.X, screenHeight - bottomLeft.Y);
+
+    private static void DrawTree(GameObject obj, UiFrame frame, float screenHeight, IRenderBackend backend)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var button = obj.GetComponent<UiButton>();
+        if (button != null && button.IsPressed && button.PressedScale != 1f) frame = frame.ScaledAboutCenter(button.PressedScale);
+
+        var components = obj.Components;
+        Rect? rect = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiGraphic graphic || !graphic.IsActiveAndEnabled) continue;
+            rect ??= frame.ToScreenRect(screenHeight);
+            DrawGraphic(graphic, backend, rect.Value, frame.PixelsPerUnit);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveInHierarchy) continue;
+            DrawTree(child, UiLayout.FrameWithin(child, frame), screenHeight, backend);
+        }
+    }
+
+    private static void DrawGraphic(UiGraphic graphic, IRenderBackend backend, Rect rect, Vector2 pixelsPerUnit)
+    {
+        try
+        {
+            graphic.Draw(backend, rect, pixelsPerUnit);
+        }
+        catch (Exception ex)
+        {
+            // A broken icon must not blank the whole UI; say so once, not every frame.
+            if (graphic.DrawFailed) return;
+            graphic.DrawFailed = true;
+            graphic.Host.Log.Error($"Drawing {graphic.GetType().Name} on \"{graphic.GameObject.Transform.Path}\" failed: {ex}");
+        }
+    }
+
+    private static UiGraphic? RaycastTree(GameObject obj, UiFrame frame, Vector2 pointTopLeft, float screenHeight)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        // Children draw over their parent, so they are asked first, last sibling first.
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveInHierarchy) continue;
+            var hit = RaycastTree(child, UiLayout.FrameWithin(child, frame), pointTopLeft, screenHeight);
+            if (hit != null) return hit;
+        }
+        var components = obj.Components;
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is not UiGraphic { RaycastTarget: true } graphic || !graphic.IsActiveAndEnabled) continue;
+            if (frame.ToScreenRect(screenHeight).Contains(pointTopLeft)) return graphic;
+        }
+        return null;
+    }
+}
