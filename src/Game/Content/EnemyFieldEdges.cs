@@ -15,8 +15,8 @@ public static class EnemyFieldEdges
     /// <summary>World x of the enemy destroyer: past the swordsmen's entry at x 30.</summary>
     public const float EnemyDestroyerX = 36f;
 
-    /// <summary>World x of the left and right borders, and y of the ceiling (projectiles come down again below it).</summary>
-    public const float BorderX = 44f;
+    /// <summary>World x of the left and right borders (past the longest throw, so spears land in the ground first), and y of the ceiling.</summary>
+    public const float BorderX = 70f;
     public const float CeilingY = 80f;
 
     public static void Build(Scene scene)

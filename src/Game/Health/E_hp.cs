@@ -16,7 +16,9 @@ public sealed partial class E_hp : Behaviour
     public enum types_of_enemies { archer = 0, swordsman = 1, mage = 2, spearman = 3 }
 
     /// <summary>Exactly one holds at a time.</summary>
+#pragma warning disable CS8981 // the game's own name for the enumeration, kept as written
     public enum states { normal = 0, on_fire = 1, frozen = 2, poisoned = 3 }
+#pragma warning restore CS8981
 
     public const int FireDamageType = 1;
     public const int IceDamageType = 2;
