@@ -119,7 +119,7 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>Linear drag, 1/s: each step the velocity is divided by (1 + dt × damping).</summary>
+    /// <summary>Linear drag, 1/s: each step the velocity is multiplied by (1 − dt × damping), never below 0.</summary>
     public float LinearDamping
     {
         get => _linearDamping;
