@@ -28,6 +28,8 @@ public sealed partial class Rigidbody2D : Behaviour
     internal Body? Body { get; private set; }
     internal PhysicsWorld? World { get; private set; }
 
+    /// <summary>Switching keeps the body where its transform is now and keeps its velocity (a kinematic body moves
+    /// on with it; a static one has none).</summary>
     public RigidbodyType2D BodyType
     {
         get => _bodyType;

@@ -83,9 +83,8 @@ public class HingeTests
             shoulder.ConnectedBody = torso;
             shoulder.Anchor = new Vector2(-0.5f, 0);
         });
-        Assert.Equal(new Vector2(1f, 0.5f), shoulder.ConnectedAnchor); // computed from the anchor
-
         host.RunSeconds(1);
+        Assert.Equal(new Vector2(1f, 0.5f), shoulder.ConnectedAnchor); // computed from the anchor
         PhysicsTestKit.Near(new Vector2(1f, 5.5f), arm.Transform.TransformPoint(new Vector2(-0.5f, 0)), 0.02f);
 
         shoulder.Enabled = false;
@@ -112,5 +111,34 @@ public class HingeTests
         host.RunSeconds(1);
         Assert.True(arm.Transform.Position.Y < 2);
         Assert.Empty(host.Errors());
+    }
+
+    [Fact]
+    public void A_hinge_enabled_while_its_part_is_moved_in_the_same_frame_pins_the_part_where_it_was_put()
+    {
+        // A dying figure: the hand goes limp (dynamic, joint on) and is put in its hanging pose at once.
+        Rigidbody2D hand = null!;
+        HingeJoint2D wrist = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            var arm = scene.Object("arm", new Vector2(0, 5));
+            var armBody = arm.Body(RigidbodyType2D.Kinematic);
+            arm.Box(new Vector2(1, 0.3f));
+            var h = arm.CreateChild("hand", new Vector2(0.5f, 0));
+            hand = h.Body(RigidbodyType2D.Kinematic);
+            h.Box(new Vector2(0.4f, 0.2f), offset: new Vector2(0.2f, 0));
+            wrist = h.AddComponent<HingeJoint2D>();
+            wrist.ConnectedBody = armBody;
+            wrist.Enabled = false;
+        });
+        host.RunSteps(2);
+
+        hand.IsKinematic = false;
+        wrist.Enabled = true;
+        hand.Transform.LocalPosition = new Vector2(0.5f, -0.3f);
+        host.RunSeconds(1);
+
+        PhysicsTestKit.Near(new Vector2(0.5f, 4.7f), hand.Transform.Position, 0.02f);
+        Assert.True(hand.Rotation < -45, "the hand hangs down from its new pin");
     }
 }
