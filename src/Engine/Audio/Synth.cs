@@ -31,7 +31,7 @@ public static class Synth
     public static AudioClip Thud(string name = "thud", float pitchHz = 90f, float seconds = 0.35f, int seed = 2) =>
         Render(name, seconds, b =>
         {
-            var sub = new SynthBuffer(seconds, b.SampleRate).Glide(Waveform.Sine, pitchHz * 0.7f, pitchHz * 0.5f, 1f).Decay(0.14f, 0.001f);
+            var sub = new SynthBuffer(seconds, b.SampleRate).Glide(Waveform.Sine, pitchHz * 0.7f, pitchHz * 0.5f, 1f).Decay(0.09f, 0.001f);
             var click = new SynthBuffer(seconds, b.SampleRate).Noise(NoiseColor.White, 1f, seed).LowPass(2500f).Decay(0.008f, 0.0005f);
             b.Glide(Waveform.Sine, pitchHz * 1.8f, pitchHz, 1f, 0f, 0.12f).Decay(0.08f, 0.001f)
                 .Mix(sub, 0.45f)
@@ -94,7 +94,7 @@ public static class Synth
             for (int i = 0; i < Math.Clamp(coins, 0, 32); i++)
             {
                 float hz = random.Range(2200f, 3100f);
-                var ting = new SynthBuffer(0.3f, b.SampleRate)
+                var ting = new SynthBuffer(MathF.Max(0f, seconds - at), b.SampleRate)
                     .Tone(Waveform.Sine, hz, 0.6f)
                     .Tone(Waveform.Sine, hz * 2.32f, 0.3f)
                     .Tone(Waveform.Sine, hz * 4.25f, 0.15f)

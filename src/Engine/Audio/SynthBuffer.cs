@@ -4,7 +4,8 @@ namespace Tarvane.Engine.Audio;
 /// A mono sound being made: a buffer of float samples and chainable steps that add sources into it (tones, noise),
 /// shape it (filters, envelopes, gain) or combine it with another buffer. Times are seconds from the start of the
 /// buffer, frequencies hertz. Every step is deterministic: the same calls give the same samples.
-/// Turn it into a clip with <see cref="ToClip"/>, which guarantees samples in [-1, 1].
+/// Sources given a window (start, duration) ramp in and out over 2 ms where the window begins or ends inside the
+/// buffer. Turn it into a clip with <see cref="ToClip"/>, which guarantees samples in [-1, 1].
 /// </summary>
 public sealed class SynthBuffer
 {
@@ -14,6 +15,8 @@ public sealed class SynthBuffer
     // Filter coefficients are recomputed this often, in samples, while a cut-off sweeps.
     private const int SweepStepSamples = 16;
     private const float EndFadeSeconds = 0.003f;
+    // A source that starts or stops inside the buffer ramps in and out over this long, so it never clicks.
+    private const float EdgeRampSeconds = 0.002f;
 
     public SynthBuffer(float seconds, int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -54,6 +57,7 @@ public sealed class SynthBuffer
     public SynthBuffer Glide(Waveform wave, float startHz, float endHz, float amplitude, float start = 0, float duration = float.PositiveInfinity)
     {
         var (from, count) = Window(start, duration);
+        var ramp = EdgeRamp(from, count);
         bool exponential = startHz > 0 && endHz > 0;
         double ratio = exponential ? endHz / (double)startHz : 1;
         double phase = 0; // in cycles
@@ -62,7 +66,7 @@ public sealed class SynthBuffer
             double t = count > 1 ? i / (double)(count - 1) : 0;
             double hz = exponential ? startHz * Math.Pow(ratio, t) : startHz + (endHz - startHz) * t;
             double step = Math.Abs(hz) / SampleRate;
-            if (step < 0.5) Samples[from + i] += amplitude * Oscillator.Sample(wave, phase, step);
+            if (step < 0.5) Samples[from + i] += amplitude * ramp.At(i) * Oscillator.Sample(wave, phase, step);
             phase += step;
             phase -= Math.Floor(phase);
         }
@@ -73,9 +77,10 @@ public sealed class SynthBuffer
     public SynthBuffer Noise(NoiseColor color, float amplitude, int seed, float start = 0, float duration = float.PositiveInfinity)
     {
         var (from, count) = Window(start, duration);
+        var ramp = EdgeRamp(from, count);
         var random = new SynthRandom(seed);
         var shaper = new NoiseShaper(color);
-        for (int i = 0; i < count; i++) Samples[from + i] += amplitude * shaper.Next(random.NextSigned());
+        for (int i = 0; i < count; i++) Samples[from + i] += amplitude * ramp.At(i) * shaper.Next(random.NextSigned());
         return this;
     }
 
@@ -83,7 +88,8 @@ public sealed class SynthBuffer
     public SynthBuffer Add(Func<float, float> signal, float start = 0, float duration = float.PositiveInfinity)
     {
         var (from, count) = Window(start, duration);
-        for (int i = 0; i < count; i++) Samples[from + i] += signal((from + i) / (float)SampleRate);
+        var ramp = EdgeRamp(from, count);
+        for (int i = 0; i < count; i++) Samples[from + i] += ramp.At(i) * signal((from + i) / (float)SampleRate);
         return this;
     }
 
@@ -153,13 +159,18 @@ public sealed class SynthBuffer
         return this;
     }
 
-    /// <summary>Adds another buffer of the same sample rate, scaled, starting <paramref name="at"/> s in; what runs past the end is cut.</summary>
+    /// <summary>
+    /// Adds another buffer of the same sample rate, scaled, starting <paramref name="at"/> s in; what runs past the end
+    /// is cut. Where the other buffer ends inside this one, it ramps out over 2 ms.
+    /// </summary>
     public SynthBuffer Mix(SynthBuffer other, float gain = 1f, float at = 0f)
     {
         if (other.SampleRate != SampleRate) throw new ArgumentException("Buffers mixed together need the same sample rate.", nameof(other));
         var (from, count) = Window(at, other.Seconds);
         count = Math.Min(count, other.Samples.Length);
-        for (int i = 0; i < count; i++) Samples[from + i] += other.Samples[i] * gain;
+        int rampOut = from + count < Samples.Length ? Math.Max(1, (int)(EdgeRampSeconds * SampleRate)) : 0;
+        var ramp = new WindowRamp(count, 0, rampOut);
+        for (int i = 0; i < count; i++) Samples[from + i] += other.Samples[i] * gain * ramp.At(i);
         return this;
     }
 
@@ -206,6 +217,12 @@ public sealed class SynthBuffer
             Samples[i] = filter.Process(Samples[i]);
         }
         return this;
+    }
+
+    private WindowRamp EdgeRamp(int from, int count)
+    {
+        int ramp = Math.Max(1, (int)(EdgeRampSeconds * SampleRate));
+        return new WindowRamp(count, from > 0 ? ramp : 0, from + count < Samples.Length ? ramp : 0);
     }
 
     /// <summary>The samples from <paramref name="start"/> s lasting <paramref name="duration"/> s, cut to the buffer.</summary>
