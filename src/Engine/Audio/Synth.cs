@@ -8,12 +8,16 @@ namespace Tarvane.Engine.Audio;
 /// </summary>
 public static class Synth
 {
-    /// <summary>Makes a clip of <paramref name="seconds"/> from the steps <paramref name="build"/> applies to an empty buffer.</summary>
-    public static AudioClip Render(string name, float seconds, Action<SynthBuffer> build, int sampleRate = AudioClip.DefaultSampleRate)
+    /// <summary>
+    /// Makes a clip of <paramref name="seconds"/> from the steps <paramref name="build"/> applies to an empty buffer.
+    /// A clip that <paramref name="loops"/> (music) keeps its last samples as they are; others fade out over 3 ms.
+    /// </summary>
+    public static AudioClip Render(string name, float seconds, Action<SynthBuffer> build,
+        int sampleRate = AudioClip.DefaultSampleRate, bool loops = false)
     {
         var buffer = new SynthBuffer(seconds, sampleRate);
         build(buffer);
-        return buffer.ToClip(name);
+        return buffer.ToClip(name, loops);
     }
 
     /// <summary>Air rushing past: noise through a band that sweeps from <paramref name="lowHz"/> up to <paramref name="highHz"/>, swelling then fading.</summary>

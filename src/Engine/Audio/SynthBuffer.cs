@@ -184,12 +184,13 @@ public sealed class SynthBuffer
 
     /// <summary>
     /// The finished clip: broken samples become silence, the rest is clamped to [-1, 1], and the last 3 ms fade out so
-    /// the sound never ends on a click. The buffer itself is left as it was.
+    /// the sound never ends on a click — unless it <paramref name="loops"/>, when its end must join its start as it is.
+    /// The buffer itself is left as it was.
     /// </summary>
-    public AudioClip ToClip(string name)
+    public AudioClip ToClip(string name, bool loops = false)
     {
         var samples = new float[Samples.Length];
-        int fade = Math.Min(samples.Length, (int)(EndFadeSeconds * SampleRate));
+        int fade = loops ? 0 : Math.Min(samples.Length, (int)(EndFadeSeconds * SampleRate));
         for (int i = 0; i < samples.Length; i++)
         {
             float s = Samples[i];

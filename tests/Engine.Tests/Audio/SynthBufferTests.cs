@@ -199,6 +199,14 @@ public class SynthBufferTests
     }
 
     [Fact]
+    public void A_looping_clip_keeps_its_end_so_the_loop_joins_without_a_dip()
+    {
+        var b = new SynthBuffer(0.1f).Add(_ => 0.5f);
+        Assert.Equal(0.5f, b.ToClip("loop", loops: true).Samples[^1]);
+        Assert.Equal(0f, b.ToClip("once").Samples[^1]);
+    }
+
+    [Fact]
     public void Pink_noise_is_darker_than_white()
     {
         double HighShare(NoiseColor color)
