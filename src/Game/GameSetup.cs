@@ -25,6 +25,7 @@ public static class GameSetup
         host.Layers.Define(ShieldLayer, "Shield");
         host.Layers.SetCollision(ArrowLayer, ArrowLayer, false);
         SpearTemplates.Register(host.Resources);
+        LaunchClips.Register(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
     }
 }
