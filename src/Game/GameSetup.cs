@@ -36,6 +36,7 @@ public static class GameSetup
             host.Layers.SetCollision(Health.E_dead.ShatteredLayer, layer, false);
         EnemyTemplates.Register(host.Resources);
         EffectTemplates.Register(host.Resources);
+        LaunchClips.Register(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
     }
 }
