@@ -18,7 +18,7 @@ public static class EffectParticles
         Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, count) },
         LifetimeMin = 0.35f, LifetimeMax = 0.8f, SpeedMin = speedMax * 0.35f, SpeedMax = speedMax,
         DirectionDeg = 0, SpreadDeg = spread, GravityScale = 1.3f, Drag = 1.2f,
-        StartSize = 0.17f, EndSize = 0.06f, StartColor = Palette.Blood, EndColor = BloodDark.WithAlpha(0.4f),
+        StartSize = 0.22f, EndSize = 0.07f, StartColor = Palette.Blood, EndColor = BloodDark.WithAlpha(0.4f),
         MaxParticles = 64,
     };
 
@@ -36,17 +36,17 @@ public static class EffectParticles
     {
         Duration = seconds, RatePerSecond = rate, LifetimeMin = 0.5f, LifetimeMax = 0.9f,
         SpeedMin = 0f, SpeedMax = 0.3f, SpreadDeg = 360, GravityScale = 1f,
-        StartSize = 0.1f, EndSize = 0.05f, StartColor = Palette.Blood, EndColor = BloodDark.WithAlpha(0.6f),
+        StartSize = 0.13f, EndSize = 0.06f, StartColor = Palette.Blood, EndColor = BloodDark.WithAlpha(0.6f),
         MaxParticles = 32,
     };
 
     public static ParticleSettings Sparks() => new()
     {
-        Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 26) },
-        LifetimeMin = 0.12f, LifetimeMax = 0.35f, SpeedMin = 5f, SpeedMax = 13f, SpreadDeg = 360,
-        GravityScale = 0.8f, Drag = 2f, StartSize = 0.07f, EndSize = 0.02f,
+        Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 40) },
+        LifetimeMin = 0.15f, LifetimeMax = 0.45f, SpeedMin = 6f, SpeedMax = 16f, SpreadDeg = 360,
+        GravityScale = 0.8f, Drag = 2f, StartSize = 0.11f, EndSize = 0.03f,
         StartColor = Palette.FireCore, EndColor = Palette.Fire.WithAlpha(0), Shape = ParticleShape.Spark,
-        SparkStretchSeconds = 0.05f, MaxParticles = 32,
+        SparkStretchSeconds = 0.05f, MaxParticles = 48,
     };
 
     /// <summary>The white flash at the point a metal surface was struck.</summary>
@@ -63,7 +63,7 @@ public static class EffectParticles
     {
         Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, count) },
         LifetimeMin = 0.6f, LifetimeMax = 1f, SpeedMin = 2f, SpeedMax = speedMax, DirectionDeg = 90, SpreadDeg = 170,
-        GravityScale = 1.6f, RotationSpeed = 720f, StartSize = 0.17f, EndSize = 0.12f,
+        GravityScale = 1.6f, RotationSpeed = 720f, StartSize = 0.28f, EndSize = 0.2f,
         StartColor = Palette.Wood, EndColor = Palette.WoodDark, Shape = ParticleShape.Square, MaxParticles = 16,
     };
 
@@ -71,7 +71,7 @@ public static class EffectParticles
     {
         Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, count) },
         LifetimeMin = 0.2f, LifetimeMax = 0.45f, SpeedMin = 4f, SpeedMax = 9f, SpreadDeg = 360, GravityScale = 1f,
-        StartSize = 0.06f, EndSize = 0.03f, StartColor = Palette.Wood, EndColor = Palette.WoodDark.WithAlpha(0),
+        StartSize = 0.09f, EndSize = 0.04f, StartColor = Palette.Wood, EndColor = Palette.WoodDark.WithAlpha(0),
         Shape = ParticleShape.Spark, MaxParticles = 16,
     };
 

@@ -18,20 +18,20 @@ public static class EffectTemplates
     /// <summary>Over the torso's hips origin, where flames and clouds sit on a body.</summary>
     private static readonly Vector2 TorsoCentre = new(0, 1.0f);
 
-    public static readonly Prefab Sparks = Effect("sparks", 0.6f, (EffectParticles.Sparks(), Vector2.Zero), (EffectParticles.Flash(0.9f), Vector2.Zero));
+    public static readonly Prefab Sparks = Effect("sparks", 0.6f, (EffectParticles.Sparks(), Vector2.Zero), (EffectParticles.Flash(1.4f), Vector2.Zero));
 
     public static readonly Prefab WoodChipsSmall = Effect("wood_chips_1_3", 1.2f,
-        (EffectParticles.WoodChips(3, 5f), Vector2.Zero), (EffectParticles.WoodDust(), Vector2.Zero));
+        (EffectParticles.WoodChips(3, 5f), Vector2.Zero), (EffectParticles.Splinters(4), Vector2.Zero), (EffectParticles.WoodDust(), Vector2.Zero));
 
     public static readonly Prefab WoodChipsBig = Effect("wood_chips_4_8", 1.2f,
-        (EffectParticles.WoodChips(7, 7f), Vector2.Zero), (EffectParticles.Splinters(6), Vector2.Zero), (EffectParticles.WoodDust(), Vector2.Zero));
+        (EffectParticles.WoodChips(7, 7f), Vector2.Zero), (EffectParticles.Splinters(10), Vector2.Zero), (EffectParticles.WoodDust(), Vector2.Zero));
 
     public static readonly Prefab BloodBody = Effect("blood_body", 1.6f,
-        (EffectParticles.BloodSpray(22, 8f, 35f), Vector2.Zero), (EffectParticles.BloodMist(0.6f), Vector2.Zero),
+        (EffectParticles.BloodSpray(30, 8f, 35f), Vector2.Zero), (EffectParticles.BloodMist(0.6f), Vector2.Zero),
         (EffectParticles.BloodDrips(0.8f, 7f), Vector2.Zero));
 
     public static readonly Prefab BloodHead = Effect("blood_head", 1.6f,
-        (EffectParticles.BloodSpray(34, 10f, 50f), Vector2.Zero), (EffectParticles.BloodMist(0.9f), Vector2.Zero),
+        (EffectParticles.BloodSpray(44, 10f, 50f), Vector2.Zero), (EffectParticles.BloodMist(0.9f), Vector2.Zero),
         (EffectParticles.BloodDrips(0.8f, 9f), Vector2.Zero));
 
     /// <summary>Blood running off a stuck spear's blade: a first spill along the spear, then drops for a few seconds.</summary>
@@ -52,7 +52,7 @@ public static class EffectTemplates
 
     public static readonly Prefab PoisonDeath = Effect("poison_dead", 2f, (EffectParticles.PoisonBurst(), TorsoCentre));
 
-    public static readonly Prefab PlusOne = Text("plus_1", "+1", 1.1f, Palette.SteelShine, 1.0f);
+    public static readonly Prefab PlusOne = Text("plus_1", "+1", 1.5f, Palette.SteelShine, 1.0f);
 
     /// <summary>Banners for a headshot series of 1, 2, 3, 4 and 5 or more: larger and hotter as the series grows.</summary>
     public static readonly Prefab[] Headshots =

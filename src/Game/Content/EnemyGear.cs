@@ -16,7 +16,8 @@ public static class EnemyGear
     /// <summary>Seconds the halves of a broken shield lie on the field.</summary>
     public const float ShieldHalfSeconds = 3f;
 
-    public const float HelmetMass = 0.6f;
+    /// <summary>Kilograms. Heavy for its size, so that a spear's knock sends a helmet off in an arc rather than out of sight.</summary>
+    public const float HelmetMass = 4f;
     public const float ShieldMass = 1.5f;
 
     private static readonly Sprite Helmet = EnemyLooks.IronHelmet();
