@@ -36,6 +36,12 @@ public static class GameSetup
             host.Layers.SetCollision(Health.E_dead.ShatteredLayer, layer, false);
         EnemyTemplates.Register(host.Resources);
         EffectTemplates.Register(host.Resources);
+
+        // The player's parts never collide with each other, like an enemy's.
+        host.Layers.Define(PlayerFigure.PlayerLayer, PlayerFigure.PlayerLayerName);
+        host.Layers.SetCollision(PlayerFigure.PlayerLayer, PlayerFigure.PlayerLayer, false);
+        HudPopups.Register(host.Resources);
+        Health.FloatingTextController.Initialize(host.Resources);
         LaunchClips.Register(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
     }

@@ -63,8 +63,8 @@ public sealed partial class ArrowControllerD
             DeleteSmoke();
         }
         if (blade is null) return;
-        // The player's body parts take their hits once the player's health exists.
-        if (!isPlayer) hit.Collider.GetComponent<E_criticalPoint>()?.TakeHit(blade, arrowZ, damage_type, damage);
+        if (isPlayer) hit.Collider.GetComponent<PlayerCriticalPointD>()?.TakeHit(blade, arrowZ, damage_type, damage);
+        else hit.Collider.GetComponent<E_criticalPoint>()?.TakeHit(blade, arrowZ, damage_type, damage);
     }
 
     public void ImpactWithHelmet(RaycastHit2D hit)

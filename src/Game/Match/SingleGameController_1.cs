@@ -18,4 +18,7 @@ public sealed class SingleGameController_1 : Behaviour
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>The player's figure died: input, spawning and enemy attacks stop. (The game-over screen joins here.)</summary>
+    public void PlayerDead() => isPlayerDead = true;
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
+using Tarvane.Engine.UI;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content;
+using Tarvane.Game.Health;
 using Tarvane.Game.Match;
 using Tarvane.Game.State;
 
@@ -48,6 +50,11 @@ public static class Level1Scene
         equipment.player_spears_blade_spr_rnd = spear.Transform.Find("spear_blade")!.GameObject.GetComponent<SpriteRenderer>();
 
         PlaceEnemies(scene);
+
+        // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
+        // are loaded before the wallet checks them at its start.
+        var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
+        HudCoinCounter.Build(canvas.GameObject);
     }
 
     /// <summary>The hit effects, the elemental settings, the field's edges and a few standing targets, brought back

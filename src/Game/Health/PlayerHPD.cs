@@ -1,0 +1,186 @@
+using System.Numerics;
+using Tarvane.Engine.Audio;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Rendering;
+using Tarvane.Game.Battle;
+using Tarvane.Game.State;
+
+namespace Tarvane.Game.Health;
+
+/// <summary>
+/// The hit points, the elemental state and the heals of a player's figure, on the figure's root. Hits arrive through
+/// the body parts' <see cref="PlayerCriticalPointD"/>; the figure's <see cref="P_Dead"/> carries out the death. The
+/// same component serves the single-play figure and the two figures of the two-player mode
+/// (<see cref="use_in_two_players_mode"/>). The states and their timers, and the heals, are in the other parts of
+/// this class.
+/// </summary>
+public sealed partial class PlayerHPD : Behaviour
+{
+    /// <summary>Exactly one holds at a time; the values are those of the enemies' states.</summary>
+#pragma warning disable CS8981 // the game's own name for the enumeration, kept as written
+    public enum states { normal = 0, on_fire = 1, frozen = 2, poisoned = 3 }
+#pragma warning restore CS8981
+
+    public const int FireDamageType = 1;
+    public const int IceDamageType = 2;
+    public const int PoisonDamageType = 3;
+
+    /// <summary>Hit points a sword takes, with no multiplier; the hit kills whatever is left.</summary>
+    public const float SwordDamage = 20f;
+
+    /// <summary>World units from the head to the headshot banner of the two-player mode.</summary>
+    public static readonly Vector2 TwoPlayersHeadshotOffset = new(-3f, 1f);
+
+    /// <summary>Shown at the figure when it heals.</summary>
+    public Prefab? heal_Particle;
+
+    /// <summary>Hit points; the template's value is the starting value.</summary>
+    public float hp = 5f;
+
+    /// <summary>Full hit points; set to <see cref="hp"/> before the first frame.</summary>
+    public float max_hp;
+
+    public states current_state = states.normal;
+
+    /// <summary>Seconds of burning, freezing and poisoning left.</summary>
+    private float birning_time;
+    private float freezing_time;
+    private float poisoning_time;
+
+    /// <summary>The poison cloud on the body while poisoned.</summary>
+    private GameObject? poison;
+
+    /// <summary>The part fire and poison effects are attached to (the torso).</summary>
+    public Transform? body_trs;
+
+    /// <summary>The body parts' renderers, in the order of <see cref="normal_looks"/> and <see cref="frozen_looks"/>.</summary>
+    public SpriteRenderer?[] body_sprites = Array.Empty<SpriteRenderer?>();
+
+    public AudioClip? heal_sound;
+
+    /// <summary>Set once by the death; never cleared.</summary>
+    public bool isDead;
+
+    /// <summary>The helmet worn, set by the equipment; may be empty.</summary>
+    public HelmetController? helmet;
+
+    private P_Dead? p_dead;
+
+    /// <summary>Single play: the aim input on the same object, looked up before the first frame.</summary>
+    public PlayerWeaponController? player_weapon_controller;
+
+    public bool use_in_two_players_mode;
+
+    /// <summary>Two-player mode: the figure's own input, looked up before the first frame.</summary>
+    public ITwoPlayersControls? player_weapon_controller_two_players;
+
+    /// <summary>
+    /// The normal and the frozen look of each body part, in <see cref="body_sprites"/> order, set with the figure's
+    /// template: a player's parts are shaped unlike an enemy's, so the effects' enemy looks would not fit them.
+    /// Left empty, the effects singleton's <c>body_sprites</c> and <c>ice_body_sprites</c> are used instead.
+    /// </summary>
+    public Sprite?[] normal_looks = Array.Empty<Sprite?>();
+    public Sprite?[] frozen_looks = Array.Empty<Sprite?>();
+
+    internal float BurningTimeForTests => birning_time;
+    internal float FreezingTimeForTests => freezing_time;
+    internal float PoisoningTimeForTests => poisoning_time;
+    internal GameObject? PoisonCloudForTests => poison;
+
+    protected override void Awake() => p_dead = GetComponent<P_Dead>();
+
+    protected override void OnEnable() => HelmetController.OnHit += DoHeal;
+
+    protected override void OnDisable() => HelmetController.OnHit -= DoHeal;
+
+    protected override void Start()
+    {
+        if (use_in_two_players_mode) player_weapon_controller_two_players = GetComponent<ITwoPlayersControls>();
+        else player_weapon_controller = GetComponent<PlayerWeaponController>();
+        max_hp = hp;
+    }
+
+    /// <summary>
+    /// A projectile hit on one body part, in this order: sound, blood, then (if alive) the damage. A lethal ice hit
+    /// freezes the figure with its hit points gone; it dies when the freeze runs out, or at the next hit.
+    /// </summary>
+    /// <param name="arrow_z">The projectile's rotation, degrees; orients the blood.</param>
+    /// <param name="damage">Hit points, the body part's multiplier already applied.</param>
+    public void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
+    {
+        SoundEffects.instance?.PlayImpactSound(body_part.GameObject.Name);
+        if (damage_type != IceDamageType && current_state != states.frozen)
+            Effects.instance?.SpawnBlood(body_part, blade, arrow_z);
+        if (isDead) return; // a corpse still sounds and bleeds
+        if (use_in_two_players_mode && body_part.GameObject.Name == "head")
+            Effects.instance?.ShowHeadShotEffect(body_part.Position + TwoPlayersHeadshotOffset);
+        hp -= damage;
+        if (hp > 0)
+        {
+            ChangeEnemyState(damage_type);
+            return;
+        }
+        if (damage_type != IceDamageType || current_state == states.frozen) Dead();
+        else FreezeEnemy();
+    }
+
+    /// <summary>A sword hit always kills (the frozen death if frozen); a frozen figure does not bleed.</summary>
+    /// <param name="point">World point struck.</param>
+    /// <param name="arrow_z">The blade's angle, degrees; the blood sprays back against it.</param>
+    public void TakeDamageFromSword(Transform body_part, Vector2 point, float arrow_z, float damage, int damage_type)
+    {
+        _ = damage_type;
+        if (current_state != states.frozen)
+        {
+            var fx = Effects.instance;
+            var blood = fx != null && fx.blood_particles.Length > Effects.SpearBlood ? fx.blood_particles[Effects.SpearBlood] : null;
+            if (blood != null) Instantiate(blood, point, arrow_z + 180f, body_part);
+        }
+        SoundEffects.instance?.PlayImpactSound(body_part.GameObject.Name);
+        if (isDead) return;
+        hp -= damage;
+        Dead();
+    }
+
+    /// <summary>
+    /// An explosion kills whatever the hit points. Only a two-player match counts it as a hit (and ends the headshot
+    /// series): in single play the blast is the enemies', and counting it would give the player accuracy for a
+    /// throw never made.
+    /// </summary>
+    public void TakeExplosionDamage()
+    {
+        if (isDead) return;
+        if (use_in_two_players_mode)
+        {
+            Player_statistics.number_of_hits += 1;
+            Player_statistics.headshots_in_row = 0;
+        }
+        if (current_state == states.frozen) p_dead?.FrozenDead();
+        else p_dead?.DeadFromExplosion();
+    }
+
+    public void Dead()
+    {
+        if (current_state == states.frozen) p_dead?.FrozenDead();
+        else p_dead?.Dead();
+    }
+
+    /// <summary>The elemental effect of a hit that did not kill: poison, freeze or a (re)started burn.</summary>
+    public void ChangeEnemyState(int damage_type)
+    {
+        switch (damage_type)
+        {
+            case PoisonDamageType: PoisonEnemy(); break;
+            case IceDamageType: FreezeEnemy(); break;
+            case FireDamageType: BurnEnemy(); break;
+        }
+    }
+
+    /// <summary>Single play only: both the hit points and the full hit points grow by <paramref name="value"/>.</summary>
+    public void AddHealth(float value)
+    {
+        if (use_in_two_players_mode) return;
+        hp += value;
+        max_hp = hp;
+    }
+}
