@@ -48,9 +48,11 @@ public sealed class Effects : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>"+1" over a killed enemy; a floating text that rises and fades in the world.</summary>
+    /// <summary>"+1" over a killed enemy: a floating text on the scene's UI canvas, or, in a scene without one, a text
+    /// that rises and fades in the world.</summary>
     public void SpawnPlusOne(Vector2 pos)
     {
+        if (FloatingTextController.CreateFloatingText(Scene, "+1", pos) != null) return;
         if (plus_1 != null) Instantiate(plus_1, pos);
     }
 
