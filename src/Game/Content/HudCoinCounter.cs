@@ -16,7 +16,7 @@ public static class HudCoinCounter
 
     /// <summary>The pill's top-left corner from the canvas's top-left corner (y up).</summary>
     public static readonly Vector2 Position = new(24f, -22f);
-    public static readonly Vector2 Size = new(200f, 68f);
+    public static readonly Vector2 Size = new(176f, 68f);
 
     /// <summary>Builds the counter on <paramref name="canvas"/> and returns its wallet.</summary>
     public static GameInventoryPanel Build(GameObject canvas)
@@ -39,7 +39,7 @@ public static class HudCoinCounter
         icon.CustomDraw = CoinLooks.Draw;
         icon.RaycastTarget = false;
 
-        var count = UiFactory.CreateText(pill.GameObject, "Count", "0", 42f, Palette.SteelShine,
+        var count = UiFactory.CreateText(pill.GameObject, "Count", "0", 52f, Palette.SteelShine,
             new Vector2(Size.X - iconSize - 24f, Size.Y), align: TextAlign.Left);
         count.GetComponent<UiRect>()!.Anchor(new Vector2(0f, 0.5f), new Vector2(iconSize + 16f, 0f), new Vector2(Size.X - iconSize - 24f, Size.Y));
         count.Outline = true;

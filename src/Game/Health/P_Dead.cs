@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Match;
@@ -41,6 +42,17 @@ public sealed class P_Dead : Behaviour
     /// death, so that the dropped spear lands on the ground instead of falling through it.</summary>
     public Collider2D? hand_spear_collider;
 
+    /// <summary>Shown where a frozen figure shatters: a burst of ice shards.</summary>
+    public Prefab? shatter_effect;
+
+    /// <summary>Units per second the head is nudged away from the middle of the field at the death, so that a figure
+    /// killed by fire or poison (no blow to knock it over) topples backwards instead of slumping where it stood.</summary>
+    public const float TopplingSpeed = 1.5f;
+
+    /// <summary>Units per second, and degrees per second at most, the pieces of a frozen figure fly apart with.</summary>
+    public const float ShatterSpeed = 3f;
+    public const float ShatterSpin = 240f;
+
     internal static int OnPlayerDeadSubscriberCountForTests => OnPlayerDead?.GetInvocationList().Length ?? 0;
 
     protected override void Awake()
@@ -79,6 +91,7 @@ public sealed class P_Dead : Behaviour
         }
         foreach (var body in rgd_bodies)
             if (body != null && body.Transform.Parent != Transform) body.Transform.SetParent(Transform, true);
+        Scatter();
     }
 
     /// <summary>Throws off the helmet worn, which goes a few seconds later.</summary>
@@ -92,12 +105,28 @@ public sealed class P_Dead : Behaviour
         Destroy(GameObject, FigureRemovalSeconds);
     }
 
+    /// <summary>The pieces fly out from the torso, each with a spin, and the ice bursts into shards.</summary>
+    private void Scatter()
+    {
+        var centre = hp?.body_trs != null ? hp.body_trs.TransformPoint(new Vector2(0, 1f)) : Transform.Position;
+        if (shatter_effect != null) Instantiate(shatter_effect, centre);
+        foreach (var body in rgd_bodies)
+        {
+            if (body is null) continue;
+            var away = body.Transform.Position - centre;
+            away = away.LengthSquared() > 1e-4f ? Vector2.Normalize(away) : new Vector2(Random.Range(-1f, 1f), 1f);
+            body.Velocity += (away + new Vector2(0, 0.6f)) * ShatterSpeed * Random.Range(0.6f, 1.2f);
+            body.AngularVelocity += Random.Range(-ShatterSpin, ShatterSpin);
+        }
+    }
+
     private bool Die()
     {
         if (hp is null || hp.isDead) return false;
         hp.isDead = true;
         foreach (var body in rgd_bodies)
             if (body != null) body.IsKinematic = false;
+        Topple();
         foreach (var joint in hinge_joins)
             if (joint != null && joint.GetComponent<PlayerCriticalPointD>() is not { IsTorn: true }) joint.Enabled = true;
         if (hand_spear_collider != null) hand_spear_collider.Enabled = true;
@@ -117,5 +146,13 @@ public sealed class P_Dead : Behaviour
         KillHelmet();
         if (hp.use_in_two_players_mode) DestroyAfterTime();
         return true;
+    }
+
+    private void Topple()
+    {
+        var head = Array.Find(rgd_bodies, b => b != null && b.GameObject.Name == "head");
+        if (head is null) return;
+        float away = Transform.Position.X > 0 ? 1f : -1f;
+        head.Velocity += new Vector2(away * TopplingSpeed, 0);
     }
 }
