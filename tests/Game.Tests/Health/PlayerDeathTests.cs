@@ -120,6 +120,31 @@ public class PlayerDeathTests : IDisposable
     }
 
     [Fact]
+    public void The_same_deaths_fall_the_same_way_every_run()
+    {
+        Assert.Equal(FallHash(), FallHash());
+    }
+
+    /// <summary>A hash of every part's pose after a headshot and a frozen death, from a fresh game each time.</summary>
+    private static int FallHash()
+    {
+        var hash = new HashCode();
+        foreach (bool frozen in new[] { false, true })
+        {
+            using var range = new PlayerRange(seed: 5);
+            if (frozen) range.Point("body").FreezeEnemy();
+            range.HitPart("head");
+            range.Seconds(2f);
+            foreach (var body in range.Death.rgd_bodies)
+            {
+                hash.Add(body!.Transform.Position);
+                hash.Add(body.Transform.Rotation);
+            }
+        }
+        return hash.ToHashCode();
+    }
+
+    [Fact]
     public void Dying_twice_changes_nothing_the_second_time()
     {
         _range.HitPart("head");

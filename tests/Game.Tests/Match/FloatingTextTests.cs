@@ -14,11 +14,13 @@ namespace Tarvane.Game.Tests.Match;
 public class FloatingTextTests
 {
     [Theory]
-    [InlineData(1, false)]  // the player on the left: the enemy side shows on the right
-    [InlineData(0, true)]   // on the right: the battle is seen from behind
-    public void The_plus_one_appears_at_the_screen_point_of_the_world_position_in_either_view(int side, bool mirrored)
+    [InlineData(1, false, 1280, 720)]   // the player on the left: the enemy side shows on the right
+    [InlineData(0, true, 1280, 720)]    // on the right: the battle is seen from behind
+    [InlineData(1, false, 1920, 1080)]  // a larger window scales the canvas; the point stays the world's
+    [InlineData(0, true, 1024, 768)]
+    public void The_plus_one_appears_at_the_screen_point_of_the_world_position_in_either_view(int side, bool mirrored, int width, int height)
     {
-        using var range = new PlayerRange(stored: s => s.SetInt("player_potision", side));
+        using var range = new PlayerRange(stored: s => s.SetInt("player_potision", side), width: width, height: height);
         var camera = range.Scene.MainCamera!;
         Assert.Equal(mirrored, camera.Mirrored);
         var over = new Vector2(12f, -4f);
