@@ -74,15 +74,24 @@ public static class EnemyFigure
         var frontForearm = Part(root, 5, Elbow(pose.FrontUpperArm), pose.FrontForearm, SortingOrders.FigureFront, "e_arms", t.ArmMultiplier, t.ForearmMass,
             LimbBox(EnemyLooks.ForearmLength, EnemyLooks.ArmThickness));
         var backLeg = Part(root, 6, BackHip, pose.BackLeg, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.LegMass,
-            LimbBox(FeetBelowRoot, EnemyLooks.LegThickness));
+            Leg(t));
         var frontLeg = Part(root, 7, FrontHip, pose.FrontLeg, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.LegMass,
-            LimbBox(FeetBelowRoot, EnemyLooks.LegThickness));
+            Leg(t));
 
+        // Limits count from the pose at creation: this part's rotation minus the one it hangs from. For a figure facing
+        // left, a positive angle at a hip is the torso bending backwards over the leg, a positive angle at the neck is
+        // the head nodding forwards, and a forearm folds by turning clockwise (negative) from a straight arm.
+        float backElbow = pose.BackForearm - pose.BackUpperArm;
+        float frontElbow = pose.FrontForearm - pose.FrontUpperArm;
         var joints = new[]
         {
-            Joint(head, body, t.NeckLimit), Joint(backArm, body, t.ShoulderLimit), Joint(backForearm, backArm, t.ElbowLimit),
-            Joint(frontArm, body, t.ShoulderLimit), Joint(frontForearm, frontArm, t.ElbowLimit),
-            Joint(backLeg, body, t.HipLimit), Joint(frontLeg, body, t.HipLimit),
+            Joint(head, body, -t.NeckBack, t.NeckForward),
+            Joint(backArm, body, -t.ShoulderRange, t.ShoulderRange),
+            Joint(backForearm, backArm, -t.ElbowFold - backElbow, t.ElbowPastStraight - backElbow),
+            Joint(frontArm, body, -t.ShoulderRange, t.ShoulderRange),
+            Joint(frontForearm, frontArm, -t.ElbowFold - frontElbow, t.ElbowPastStraight - frontElbow),
+            Joint(backLeg, body, -t.HipForward - pose.BackLeg, t.HipBack - pose.BackLeg),
+            Joint(frontLeg, body, -t.HipForward - pose.FrontLeg, t.HipBack - pose.FrontLeg),
         };
 
         var parts = new[] { body, head, backArm, backForearm, frontArm, frontForearm, backLeg, frontLeg };
@@ -155,14 +164,14 @@ public static class EnemyFigure
         return part;
     }
 
-    private static HingeJoint2D Joint(GameObject part, GameObject to, float limitDegrees) =>
+    private static HingeJoint2D Joint(GameObject part, GameObject to, float lowerDegrees, float upperDegrees) =>
         part.AddComponent(new HingeJoint2D
         {
             ConnectedBody = to.GetComponent<Rigidbody2D>(),
             Anchor = Vector2.Zero,
             UseLimits = true,
-            LowerAngle = -limitDegrees,
-            UpperAngle = limitDegrees,
+            LowerAngle = lowerDegrees,
+            UpperAngle = upperDegrees,
         });
 
     private static Collider2D Box(Vector2 min, Vector2 max) => new PolygonCollider2D
@@ -172,6 +181,13 @@ public static class EnemyFigure
 
     private static Collider2D LimbBox(float length, float thickness) =>
         Box(new Vector2(-thickness / 2f, -length), new Vector2(thickness / 2f, 0));
+
+    private static Collider2D Leg(EnemyTuning t)
+    {
+        var leg = LimbBox(FeetBelowRoot, EnemyLooks.LegThickness);
+        leg.Friction = t.FootFriction;
+        return leg;
+    }
 
     private static Collider2D Circle(Vector2 centre, float radius) => new CircleCollider2D { Offset = centre, Radius = radius };
 }

@@ -30,10 +30,22 @@ public sealed record EnemyTuning
     public float ForearmMass { get; init; } = 0.5f;
     public float LegMass { get; init; } = 1.2f;
 
-    public float NeckLimit { get; init; } = 40f;
-    public float ShoulderLimit { get; init; } = 110f;
-    public float ElbowLimit { get; init; } = 80f;
-    public float HipLimit { get; init; } = 60f;
+    /// <summary>Low, so that the stiff one-piece legs of a dead body slide out from under it instead of propping it up.</summary>
+    public float FootFriction { get; init; } = 0.15f;
+
+    // Joint ranges in degrees, the way a body bends (a figure faces left: bending forward turns a part
+    // counter-clockwise). A hip or neck that barely bends backwards makes a body struck from the front topple
+    // over instead of arching back on legs that stay standing.
+    public float NeckForward { get; init; } = 45f;
+    public float NeckBack { get; init; } = 25f;
+    public float ShoulderRange { get; init; } = 150f;
+
+    /// <summary>From a straight arm: how far the elbow folds, and how far past straight it gives.</summary>
+    public float ElbowFold { get; init; } = 145f;
+    public float ElbowPastStraight { get; init; } = 5f;
+
+    public float HipForward { get; init; } = 110f;
+    public float HipBack { get; init; } = 20f;
 }
 
 /// <summary>The helmet an enemy wears: hits it takes before it falls off.</summary>
