@@ -59,6 +59,7 @@ internal sealed class EnemyField : IDisposable
         var template = SpearTemplates.Create(SpearTemplates.Ordinary with { DamageType = damageType, Damage = damage });
         var obj = Scene.Instantiate(template, from, MathF.Atan2(velocity.Y, velocity.X) * 180f / MathF.PI);
         obj.Tag = tag;
+        obj.Transform.Find("blade")!.GameObject.Tag = tag;
         var body = obj.GetComponent<Rigidbody2D>()!;
         body.GravityScale = 0;
         body.Velocity = velocity;
