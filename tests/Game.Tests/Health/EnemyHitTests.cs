@@ -143,7 +143,7 @@ public class EnemyHitTests : IDisposable
     {
         var archer = _field.Place(EnemyTemplates.Archer, At);
         _field.Frames(2);
-        var aiming = archer.Root.GetComponent<Enemies.EnemyAimingD>()!;
+        var aiming = archer.Root.GetComponent<Game.Enemies.EnemyAimingD>()!;
         Assert.False(aiming.miss_offset_doubled);
         Hit(archer, "l_arm", 0, 1f);
         Assert.True(aiming.miss_offset_doubled);
