@@ -49,6 +49,25 @@ public class EnemyDeathTests : IDisposable
     }
 
     [Fact]
+    public void A_spear_stuck_in_the_head_moves_with_the_falling_head_and_goes_with_the_remains()
+    {
+        var archer = _field.Place(EnemyTemplates.Archer, At);
+        _field.Frames(2);
+        var spear = _field.FireAt(archer.Centre("head"));
+        _field.Until(() => spear.isStack, 60, "the headshot");
+        var head = archer.Head.Transform;
+        var offset = head.InverseTransformPoint(spear.Transform.Position);
+        var start = spear.Transform.Position;
+
+        _field.Frames(120);
+        Assert.True(Vector2.Distance(start, spear.Transform.Position) > 1f, "the head fell, and the spear with it");
+        Assert.Equal(offset.X, head.InverseTransformPoint(spear.Transform.Position).X, 3);
+        Assert.Equal(offset.Y, head.InverseTransformPoint(spear.Transform.Position).Y, 3);
+        _field.Frames(Frames(EnemyPlatform.RemovalSeconds + E_dead.RemainsSeconds));
+        Assert.False(spear.IsAlive());
+    }
+
+    [Fact]
     public void The_remains_go_through_the_platform_the_event_at_4_s_and_the_body_at_8_s()
     {
         var archer = _field.Place(EnemyTemplates.Archer, At);
