@@ -38,11 +38,20 @@ public class FrameBenchmark
             if (i % 2 == 0) _flying.Add((body, spear.GetComponent<Tarvane.Game.Battle.ArrowControllerD>()!));
         }
         // Let the odd half land and stick; the even half is relaunched every frame it lands.
-        for (int f = 0; f < 240; f++) Frame();
+        for (int f = 0; f < 240; f++) Simulate();
     }
 
+    /// <summary>A whole frame: simulation, then drawing into the backend that draws nothing.</summary>
     [Benchmark]
     public void Frame()
+    {
+        Simulate();
+        _host.Render(_backend);
+    }
+
+    /// <summary>The simulation alone, to set beside the bare physics world.</summary>
+    [Benchmark]
+    public void Simulate()
     {
         foreach (var (body, _) in _flying)
         {
@@ -53,7 +62,6 @@ public class FrameBenchmark
             }
         }
         _host.RunFrame();
-        _host.Render(_backend);
     }
 
     [GlobalCleanup]

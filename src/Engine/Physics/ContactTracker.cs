@@ -34,9 +34,6 @@ internal sealed class ContactTracker
 
     public ContactTracker(Log log) => _log = log;
 
-    /// <summary>Pairs that touch now (for tests and diagnostics).</summary>
-    public int TouchingPairs => _pairs.Count;
-
     /// <summary>Solver callback, inside the step: a fixture contact started touching.</summary>
     public bool OnBegin(Contact contact)
     {

@@ -6,8 +6,10 @@ namespace Tarvane.Engine.Physics;
 
 /// <summary>
 /// Pins the rigidbody on this object to <see cref="ConnectedBody"/> (or to the world when that is null) at a shared
-/// point, leaving it free to turn about it. The joint is made when the behaviour is enabled and both bodies exist,
-/// and removed when it is disabled. Limits bound the relative angle: this body's rotation minus the connected
+/// point, leaving it free to turn about it. The joint is made at the first physics step (or query) after the
+/// behaviour is enabled, from the poses the bodies have then, so that code which enables the joint and moves the
+/// part in the same frame pins it where it was put; it is removed when the behaviour is disabled, and remade at
+/// the next step after its bodies or anchors change. Limits bound the relative angle: this body's rotation minus the connected
 /// body's, in degrees, 0 being the pose at creation, measured in this object's local sense (a mirrored object
 /// mirrors its limits with it, so that an elbow bends the same way whichever way the figure faces).
 /// </summary>
@@ -131,7 +133,6 @@ public sealed class HingeJoint2D : Behaviour
         {
             _world = Physics;
             _world.AddJoint(this);
-            EnsureCreated();
         }
         else
         {
@@ -140,7 +141,8 @@ public sealed class HingeJoint2D : Behaviour
         }
     }
 
-    /// <summary>Makes the joint if it is wanted and missing (never made, or removed with one of its bodies).</summary>
+    /// <summary>Before a step or query: makes the joint if it is wanted and missing (never made, changed, or removed
+    /// with one of its bodies).</summary>
     internal void EnsureCreated()
     {
         if (IsLive || !IsActiveAndEnabled || _world is null) return;
@@ -190,12 +192,8 @@ public sealed class HingeJoint2D : Behaviour
         _joint.LimitEnabled = _useLimits;
     }
 
-    private void Recreate()
-    {
-        if (_joint is null) return;
-        RemoveJoint();
-        EnsureCreated();
-    }
+    /// <summary>Drops the joint; the world makes it anew at its next sync.</summary>
+    private void Recreate() => RemoveJoint();
 
     private void RemoveJoint()
     {

@@ -19,7 +19,9 @@ internal static class PhysicsMath
     public static Matrix3x2 Frame(Vector2 position, float rotationDegrees) =>
         Matrix3x2.CreateRotation(rotationDegrees * DegToRad) * Matrix3x2.CreateTranslation(position);
 
-    public static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b, float epsilon = 1e-5f) =>
+    /// <summary>Element-wise comparison; the default tolerance (1e-4 world units) is far below anything visible and
+    /// above the rounding of world matrices a few hundred units from the origin.</summary>
+    public static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b, float epsilon = 1e-4f) =>
         MathF.Abs(a.M11 - b.M11) <= epsilon && MathF.Abs(a.M12 - b.M12) <= epsilon &&
         MathF.Abs(a.M21 - b.M21) <= epsilon && MathF.Abs(a.M22 - b.M22) <= epsilon &&
         MathF.Abs(a.M31 - b.M31) <= epsilon && MathF.Abs(a.M32 - b.M32) <= epsilon;

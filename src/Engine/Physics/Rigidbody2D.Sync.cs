@@ -49,7 +49,8 @@ public sealed partial class Rigidbody2D
 
     internal override void OnEffectiveEnabledChanged(bool enabled)
     {
-        EnsureBody();
+        // No body is made for a rigidbody that is only being switched off (or destroyed) before it ever had one.
+        if (enabled) EnsureBody();
         UpdateEnabled();
     }
 

@@ -28,6 +28,8 @@ public sealed partial class Rigidbody2D : Behaviour
     internal Body? Body { get; private set; }
     internal PhysicsWorld? World { get; private set; }
 
+    /// <summary>Switching keeps the body where its transform is now and keeps its velocity (a kinematic body moves
+    /// on with it; a static one has none).</summary>
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
@@ -119,7 +121,7 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>Linear drag, 1/s: each step the velocity is divided by (1 + dt × damping).</summary>
+    /// <summary>Linear drag, 1/s: each step the velocity is multiplied by (1 − dt × damping), never below 0.</summary>
     public float LinearDamping
     {
         get => _linearDamping;

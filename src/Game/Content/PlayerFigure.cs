@@ -66,6 +66,7 @@ public static class PlayerFigure
         var anim = root.AddComponent(new Animator { Controller = PlayerAnimations.Controller });
         var controller = root.AddComponent(new PlayerWeaponController
         {
+            launching_arrow_sound = LaunchClips.Whooshes,
             anim = anim,
             body = shoulders.Transform,
             head = head.Transform,

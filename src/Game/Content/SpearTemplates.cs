@@ -99,6 +99,8 @@ public static class SpearTemplates
             });
         }
 
+        if (spec.Glow is { } sparkColor) AddSparkle(blade, sparkColor, spec.Shine);
+
         root.AddComponent(new ArrowControllerD
         {
             isSpear = true,
@@ -111,6 +113,31 @@ public static class SpearTemplates
         });
     }
 
+    /// <summary>Sparks shed by a glowing spear head as it flies (world space, so they stay behind).</summary>
+    private static void AddSparkle(GameObject blade, Color color, Color core) =>
+        blade.AddComponent(new ParticleSystem
+        {
+            SortingOrder = SortingOrders.Projectile + 1,
+            Settings = new ParticleSettings
+            {
+                Looping = true,
+                Duration = 1f,
+                RatePerSecond = 45f,
+                LifetimeMin = 0.15f,
+                LifetimeMax = 0.35f,
+                SpeedMin = 0.2f,
+                SpeedMax = 1.2f,
+                SpreadDeg = 360f,
+                EmitRadius = 0.12f,
+                StartSize = 0.16f,
+                EndSize = 0.02f,
+                StartColor = core,
+                EndColor = color.WithAlpha(0f),
+                Shape = ParticleShape.Spark,
+                MaxParticles = 32,
+            },
+        });
+
     /// <summary>The glow around the hand while a power throw is armed.</summary>
     private static Prefab PowerGlow(string name, Color outer, Color inner) => new(name, root =>
     {
@@ -122,17 +149,19 @@ public static class SpearTemplates
             {
                 Looping = true,
                 Duration = 1f,
-                RatePerSecond = 60f,
-                LifetimeMin = 0.25f,
-                LifetimeMax = 0.5f,
-                SpeedMin = 0.4f,
-                SpeedMax = 1.6f,
+                RatePerSecond = 110f,
+                LifetimeMin = 0.3f,
+                LifetimeMax = 0.6f,
+                SpeedMin = 0.6f,
+                SpeedMax = 2.2f,
                 DirectionDeg = 90f,
                 SpreadDeg = 360f,
-                StartSize = 0.28f,
-                EndSize = 0.02f,
-                StartColor = inner,
+                EmitRadius = 0.45f,
+                StartSize = 0.55f,
+                EndSize = 0.05f,
+                StartColor = inner.WithAlpha(0.9f),
                 EndColor = outer.WithAlpha(0f),
+                MaxParticles = 128,
                 Shape = ParticleShape.Circle,
             },
         });

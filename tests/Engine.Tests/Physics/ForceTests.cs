@@ -5,7 +5,7 @@ namespace Tarvane.Engine.Tests.Physics;
 
 public class ForceTests
 {
-    private static (Core.Host Host, Rigidbody2D Body) FreeBody(Vector2 size, float density = 1f, float? mass = null, float gravityScale = 0f)
+    private static (Tarvane.Engine.Core.Host Host, Rigidbody2D Body) FreeBody(Vector2 size, float density = 1f, float? mass = null, float gravityScale = 0f)
     {
         Rigidbody2D rb = null!;
         var host = PhysicsTestKit.Load(scene =>

@@ -238,4 +238,27 @@ public class AimAndLaunchTests : IDisposable
         Assert.True(spear.IsAlive());
         Assert.Equal(landed, spear.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void A_throw_whooshes_only_while_sound_is_on(int soundSetting, int expectedPlays)
+    {
+        using var game = new GameHarness(stored: s => s.SetInt("sound", soundSetting));
+        game.Frames(2);
+        game.MouseDrag(Start, PulledBack(3f));
+        game.Until(() => game.Projectiles().Count == 1, 60, "release");
+        Assert.Equal(expectedPlays, game.Host.Audio.Played.Count(n => n.StartsWith("throw_whoosh")));
+    }
+
+    [Fact]
+    public void A_power_throw_plays_its_own_sound_instead_of_the_whoosh()
+    {
+        using var game = new GameHarness(stored: s => s.SetInt("current_spear_id", 10));
+        game.Frames(2);
+        game.MouseDrag(Start, PulledBack(3f), holdFrames: 80);
+        game.Until(() => game.Projectiles().Count == 1, 60, "power release");
+        Assert.Equal("p_spear_10", game.Projectiles()[0].Name);
+        Assert.Equal(new[] { "PAS_1" }, game.Host.Audio.Played);
+    }
 }

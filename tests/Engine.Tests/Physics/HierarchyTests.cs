@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+
+namespace Tarvane.Engine.Tests.Physics;
+
+public class HierarchyTests
+{
+    [Fact]
+    public void A_dynamic_body_under_a_dynamic_body_ends_each_step_where_its_own_body_is()
+    {
+        Rigidbody2D torso = null!, forearm = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            scene.Ground(0);
+            var t = scene.Object("torso", new Vector2(0, 3));
+            torso = t.Body();
+            t.Box(new Vector2(0.5f, 1));
+            var f = t.CreateChild("forearm", new Vector2(2, 0));
+            forearm = f.Body();
+            f.Box(new Vector2(1, 0.2f));
+            forearm.Velocity = new Vector2(3, 4);
+            torso.Velocity = new Vector2(-3, 0);
+        });
+
+        for (int i = 0; i < 60; i++)
+        {
+            host.RunSteps(1);
+            PhysicsTestKit.Near(torso.Position, torso.Transform.Position, 1e-4f);
+            PhysicsTestKit.Near(forearm.Position, forearm.Transform.Position, 1e-3f);
+        }
+        Assert.True(forearm.Transform.Position.X > torso.Transform.Position.X + 3, "the two bodies moved apart on their own");
+    }
+
+    [Fact]
+    public void A_kinematic_body_under_a_dynamic_body_is_carried_along()
+    {
+        Rigidbody2D hand = null!, sword = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            var h = scene.Object("hand", new Vector2(0, 10));
+            hand = h.Body();
+            h.Box(new Vector2(0.3f, 0.3f));
+            var s = h.CreateChild("sword", new Vector2(1, 0));
+            sword = s.Body(RigidbodyType2D.Kinematic);
+            s.Box(new Vector2(1.5f, 0.1f), trigger: true);
+        });
+        host.RunSeconds(0.5f);
+        Assert.True(hand.Transform.Position.Y < 9);
+        // The sword's body is placed from its transform before each step: it is where the hand carried it.
+        var expected = hand.Transform.TransformPoint(new Vector2(1, 0));
+        PhysicsTestKit.Near(expected, sword.Position, 1e-3f);
+        Assert.Same(sword.GetComponent<Collider2D>(), host.Scene.Physics.OverlapPoint(expected));
+    }
+}
