@@ -54,8 +54,6 @@ public sealed class E_dead : Behaviour
     /// <summary>Coins for this enemy; set in the template.</summary>
     public int money_reward;
 
-    internal static int OnEnemyDeadSubscriberCountForTests => OnEnemyDead?.GetInvocationList().Length ?? 0;
-
     protected override void Awake()
     {
         hp = GetComponent<E_hp>();
