@@ -14,6 +14,9 @@ public sealed unsafe class RaylibAudio : IAudioBackend
     /// <summary>Plays of one clip that may sound at the same time.</summary>
     public const int VoicesPerClip = 8;
 
+    // Frames in each half of the music stream's buffer: 16384 at 44.1 kHz is 0.37 s.
+    private const int MusicBufferFrames = 16384;
+
     private readonly List<ClipVoices> _loaded = new();
     private Music _music;
     private WavFile? _musicData;
@@ -57,6 +60,9 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         StopMusic();
         if (clip.Samples.Length == 0 || clip.SampleRate <= 0) return;
         var data = new WavFile(clip);
+        // A long stream buffer rides out frames that come late (a scene being built) and sound devices that ask for
+        // large chunks at once; raylib's default (1/30 s) drops out on both.
+        RL.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         fixed (byte* ext = ".wav\0"u8)
             _music = RL.LoadMusicStreamFromMemory((sbyte*)ext, data.Data, data.Size);
         if (!RL.IsMusicValid(_music)) { data.Dispose(); _music = default; return; }
@@ -66,6 +72,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         _musicPaused = false;
         RL.SetMusicVolume(_music, Volume(volume));
         RL.PlayMusicStream(_music);
+        RL.UpdateMusicStream(_music); // fill the buffer now rather than at the next frame
     }
 
     public void StopMusic()

@@ -48,9 +48,21 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void FillConvex(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3 || color.A == 0) return;
-        var p = Room(points.Length);
-        for (int i = 0; i < points.Length; i++) p[i] = Vector2.Transform(points[i], _view);
-        EmitFan(p.AsSpan(0, points.Length), color);
+        if (points.Length <= 4)
+        {
+            var q = Room(points.Length);
+            points.CopyTo(q);
+            EmitWorldFan(q.AsSpan(0, points.Length), color);
+            return;
+        }
+        // Fanning from the middle rather than from a corner avoids long thin triangles.
+        var p = Room(points.Length + 2);
+        var middle = Vector2.Zero;
+        foreach (var v in points) middle += v;
+        p[0] = middle / points.Length;
+        points.CopyTo(p.AsSpan(1));
+        p[points.Length + 1] = points[0];
+        EmitWorldFan(p.AsSpan(0, points.Length + 2), color);
     }
 
     public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
@@ -80,22 +92,30 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (!(radius > 0) || color.A == 0 || !float.IsFinite(radius)) return;
         int segments = ShapeMath.CircleSegments(radius * _viewScale);
-        var p = Room(segments);
-        ShapeMath.Circle(center, radius, segments, p);
-        for (int i = 0; i < segments; i++) p[i] = Vector2.Transform(p[i], _view);
-        EmitFan(p.AsSpan(0, segments), color);
+        var p = Room(segments + 2);
+        int n = ShapeMath.CircleFan(center, radius, segments, p);
+        EmitWorldFan(p.AsSpan(0, n), color);
     }
 
+    /// <summary>A body quad and two half-circle caps, which meet without overlapping (translucent lines stay even).</summary>
     public void DrawLine(Vector2 a, Vector2 b, float width, Color color)
     {
         if (!(width > 0) || color.A == 0 || !float.IsFinite(width)) return;
         float half = width / 2;
-        // Each cap is half a circle of the line's half width.
         int capSegments = Math.Max(2, ShapeMath.CircleSegments(half * _viewScale) / 2);
-        var p = Room(2 * (capSegments + 1));
-        int n = ShapeMath.Capsule(a, b, half, capSegments, p);
-        for (int i = 0; i < n; i++) p[i] = Vector2.Transform(p[i], _view);
-        EmitFan(p.AsSpan(0, n), color);
+        var dir = ShapeMath.Direction(a, b);
+        var side = new Vector2(-dir.Y, dir.X) * half;
+        var p = Room(capSegments + 2);
+        if (a != b)
+        {
+            p[0] = a + side;
+            p[1] = b + side;
+            p[2] = b - side;
+            p[3] = a - side;
+            EmitWorldFan(p.AsSpan(0, 4), color);
+        }
+        EmitWorldFan(p.AsSpan(0, ShapeMath.HalfCircleFan(b, dir, half, capSegments, p)), color);
+        EmitWorldFan(p.AsSpan(0, ShapeMath.HalfCircleFan(a, -dir, half, capSegments, p)), color);
     }
 
     public void DrawText(string text, Vector2 position, float size, Color color)
@@ -123,11 +143,14 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _font.Dispose();
     }
 
-    /// <summary>A convex polygon as a fan of triangles around its first point, in one call into raylib.</summary>
-    private static unsafe void EmitFan(ReadOnlySpan<Vector2> p, Color color)
+    /// <summary>Transforms world points in place to pixels and draws them as a fan around the first, in one call into raylib.</summary>
+    private unsafe void EmitWorldFan(Span<Vector2> p, Color color)
     {
-        foreach (var v in p)
-            if (!ShapeMath.IsFinite(v)) return;
+        for (int i = 0; i < p.Length; i++)
+        {
+            p[i] = Vector2.Transform(p[i], _view);
+            if (!ShapeMath.IsFinite(p[i])) return;
+        }
         fixed (Vector2* points = p) RL.DrawTriangleFan(points, p.Length, ToRaylib(color));
     }
 

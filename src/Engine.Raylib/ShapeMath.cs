@@ -28,41 +28,45 @@ internal static class ShapeMath
         return MathF.Max(x, y);
     }
 
-    /// <summary>Writes a circle's outline (counter-clockwise in y-up terms) into <paramref name="dest"/>; returns the point count.</summary>
-    public static int Circle(Vector2 center, float radius, int segments, Span<Vector2> dest)
+    /// <summary>
+    /// Writes a circle as a fan around its centre: the centre, then <paramref name="segments"/> + 1 points of its
+    /// outline (the first repeated last). Fanning from the centre keeps every triangle well shaped.
+    /// Returns the point count; <paramref name="dest"/> needs <c>segments + 2</c>.
+    /// </summary>
+    public static int CircleFan(Vector2 center, float radius, int segments, Span<Vector2> dest)
     {
-        for (int i = 0; i < segments; i++)
+        dest[0] = center;
+        for (int i = 0; i <= segments; i++)
         {
-            float a = i * (MathF.Tau / segments);
-            dest[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            float a = (i % segments) * (MathF.Tau / segments);
+            dest[i + 1] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
         }
-        return segments;
+        return segments + 2;
     }
 
     /// <summary>
-    /// Writes the outline of a round-capped line from <paramref name="a"/> to <paramref name="b"/> (a stadium, convex)
-    /// into <paramref name="dest"/>, which needs room for <c>2 * (capSegments + 1)</c> points; returns the point count.
+    /// Writes half a circle around <paramref name="center"/> as a fan (the centre first), turning from +normal through
+    /// <paramref name="outward"/> to -normal. Returns the point count; <paramref name="dest"/> needs <c>segments + 2</c>.
     /// </summary>
-    public static int Capsule(Vector2 a, Vector2 b, float halfWidth, int capSegments, Span<Vector2> dest)
+    public static int HalfCircleFan(Vector2 center, Vector2 outward, float radius, int segments, Span<Vector2> dest)
+    {
+        var normal = new Vector2(-outward.Y, outward.X);
+        float start = MathF.Atan2(normal.Y, normal.X);
+        dest[0] = center;
+        for (int i = 0; i <= segments; i++)
+        {
+            float t = start - MathF.PI * i / segments;
+            dest[i + 1] = center + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
+        }
+        return segments + 2;
+    }
+
+    /// <summary>The direction from a to b, or +x when they coincide.</summary>
+    public static Vector2 Direction(Vector2 a, Vector2 b)
     {
         var d = b - a;
         float length = d.Length();
-        var dir = length > 1e-6f ? d / length : Vector2.UnitX;
-        var normal = new Vector2(-dir.Y, dir.X);
-        float baseAngle = MathF.Atan2(normal.Y, normal.X);
-        int n = 0;
-        // Half a turn around b from +normal through +dir to -normal, then around a back to +normal.
-        for (int i = 0; i <= capSegments; i++)
-        {
-            float t = baseAngle - MathF.PI * i / capSegments;
-            dest[n++] = b + new Vector2(MathF.Cos(t), MathF.Sin(t)) * halfWidth;
-        }
-        for (int i = 0; i <= capSegments; i++)
-        {
-            float t = baseAngle + MathF.PI - MathF.PI * i / capSegments;
-            dest[n++] = a + new Vector2(MathF.Cos(t), MathF.Sin(t)) * halfWidth;
-        }
-        return n;
+        return length > 1e-6f ? d / length : Vector2.UnitX;
     }
 
     public static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

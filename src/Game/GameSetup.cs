@@ -25,6 +25,7 @@ public static class GameSetup
         host.Layers.Define(ShieldLayer, "Shield");
         host.Layers.SetCollision(ArrowLayer, ArrowLayer, false);
         SpearTemplates.Register(host.Resources);
+        LaunchClips.Register(host.Resources);
 
         // Enemies: their parts never collide with each other (a ragdoll's overlapping limbs would burst apart), nor
         // with their own shields; the pieces of a frozen death fall onto the ground and platforms only.
@@ -42,7 +43,6 @@ public static class GameSetup
         host.Layers.SetCollision(PlayerFigure.PlayerLayer, PlayerFigure.PlayerLayer, false);
         HudPopups.Register(host.Resources);
         Health.FloatingTextController.Initialize(host.Resources);
-        LaunchClips.Register(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
     }
 }

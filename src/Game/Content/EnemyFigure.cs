@@ -31,7 +31,8 @@ public static class EnemyFigure
     public static readonly Vector2 PlatformSize = new(2.8f, 0.5f);
 
     /// <summary>The body parts in the order of <see cref="E_hp.body_sprites"/> and of the effects' sprite arrays.</summary>
-    public static readonly string[] PartNames = { "body", "head", "l_arm", "l_arm_part", "r_arm", "r_arm_part", "l_leg", "r_leg" };
+    public static readonly string[] PartNames =
+        { "body", "head", "l_arm", "l_arm_part", "r_arm", "r_arm_part", "l_leg", "r_leg", "l_leg_part", "r_leg_part" };
 
     /// <summary>The normal and the frozen look of each part, in <see cref="PartNames"/> order.</summary>
     public static Sprite[] PartLooks(EnemyLooks.Tone tone) => new[]
@@ -41,7 +42,9 @@ public static class EnemyFigure
         EnemyLooks.Limb("e_forearm", EnemyLooks.ForearmLength, EnemyLooks.ArmThickness * 0.9f, tone),
         EnemyLooks.Limb("e_upper_arm", EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness, tone),
         EnemyLooks.Limb("e_forearm", EnemyLooks.ForearmLength, EnemyLooks.ArmThickness * 0.9f, tone),
-        EnemyLooks.Leg("e_leg", tone), EnemyLooks.Leg("e_leg", tone),
+        EnemyLooks.Limb("e_thigh", EnemyLooks.ThighLength, EnemyLooks.LegThickness, tone),
+        EnemyLooks.Limb("e_thigh", EnemyLooks.ThighLength, EnemyLooks.LegThickness, tone),
+        EnemyLooks.Shin("e_shin", tone), EnemyLooks.Shin("e_shin", tone),
     };
 
     private static readonly Sprite[] NormalLooks = PartLooks(EnemyLooks.Normal);
@@ -50,7 +53,7 @@ public static class EnemyFigure
     public sealed class Parts
     {
         public required GameObject Root;
-        public required GameObject Body, Head, BackArm, BackForearm, FrontArm, FrontForearm, BackLeg, FrontLeg;
+        public required GameObject Body, Head, BackArm, BackForearm, FrontArm, FrontForearm, BackThigh, FrontThigh, BackShin, FrontShin;
         public required E_hp Hp;
         public required E_dead Dead;
     }
@@ -73,19 +76,37 @@ public static class EnemyFigure
             LimbBox(EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness));
         var frontForearm = Part(root, 5, Elbow(pose.FrontUpperArm), pose.FrontForearm, SortingOrders.FigureFront, "e_arms", t.ArmMultiplier, t.ForearmMass,
             LimbBox(EnemyLooks.ForearmLength, EnemyLooks.ArmThickness));
-        var backLeg = Part(root, 6, BackHip, pose.BackLeg, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.LegMass,
-            LimbBox(FeetBelowRoot, EnemyLooks.LegThickness));
-        var frontLeg = Part(root, 7, FrontHip, pose.FrontLeg, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.LegMass,
-            LimbBox(FeetBelowRoot, EnemyLooks.LegThickness));
+        var backThigh = Part(root, 6, BackHip, pose.BackThigh, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.ThighMass,
+            LimbBox(EnemyLooks.ThighLength, EnemyLooks.LegThickness));
+        var frontThigh = Part(root, 7, FrontHip, pose.FrontThigh, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.ThighMass,
+            LimbBox(EnemyLooks.ThighLength, EnemyLooks.LegThickness));
+        var backShin = Part(root, 8, Knee(BackHip, pose.BackThigh), pose.BackShin, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.ShinMass,
+            Shin(t));
+        var frontShin = Part(root, 9, Knee(FrontHip, pose.FrontThigh), pose.FrontShin, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.ShinMass,
+            Shin(t));
 
+        // Limits count from the pose at creation: this part's rotation minus the one it hangs from. For a figure facing
+        // left, a positive angle at a hip is the torso bending backwards over the leg, a positive angle at the neck is
+        // the head nodding forwards, a forearm folds by turning clockwise (negative) from a straight arm and a shin
+        // by turning counter-clockwise (positive) from a straight leg.
+        float backElbow = pose.BackForearm - pose.BackUpperArm;
+        float frontElbow = pose.FrontForearm - pose.FrontUpperArm;
+        float backKnee = pose.BackShin - pose.BackThigh;
+        float frontKnee = pose.FrontShin - pose.FrontThigh;
         var joints = new[]
         {
-            Joint(head, body, t.NeckLimit), Joint(backArm, body, t.ShoulderLimit), Joint(backForearm, backArm, t.ElbowLimit),
-            Joint(frontArm, body, t.ShoulderLimit), Joint(frontForearm, frontArm, t.ElbowLimit),
-            Joint(backLeg, body, t.HipLimit), Joint(frontLeg, body, t.HipLimit),
+            Joint(head, body, -t.NeckBack, t.NeckForward),
+            Joint(backArm, body, -t.ShoulderRange, t.ShoulderRange),
+            Joint(backForearm, backArm, -t.ElbowFold - backElbow, t.ElbowPastStraight - backElbow),
+            Joint(frontArm, body, -t.ShoulderRange, t.ShoulderRange),
+            Joint(frontForearm, frontArm, -t.ElbowFold - frontElbow, t.ElbowPastStraight - frontElbow),
+            Joint(backThigh, body, -t.HipForward - pose.BackThigh, t.HipBack - pose.BackThigh),
+            Joint(frontThigh, body, -t.HipForward - pose.FrontThigh, t.HipBack - pose.FrontThigh),
+            Joint(backShin, backThigh, -t.KneePastStraight - backKnee, t.KneeFold - backKnee),
+            Joint(frontShin, frontThigh, -t.KneePastStraight - frontKnee, t.KneeFold - frontKnee),
         };
 
-        var parts = new[] { body, head, backArm, backForearm, frontArm, frontForearm, backLeg, frontLeg };
+        var parts = new[] { body, head, backArm, backForearm, frontArm, frontForearm, backThigh, frontThigh, backShin, frontShin };
         var anim = root.AddComponent(new Animator
         {
             Controller = EnemyAnimations.Controller(
@@ -126,9 +147,13 @@ public static class EnemyFigure
         return new Parts
         {
             Root = root, Body = body, Head = head, BackArm = backArm, BackForearm = backForearm,
-            FrontArm = frontArm, FrontForearm = frontForearm, BackLeg = backLeg, FrontLeg = frontLeg, Hp = hp, Dead = dead,
+            FrontArm = frontArm, FrontForearm = frontForearm, BackThigh = backThigh, FrontThigh = frontThigh,
+            BackShin = backShin, FrontShin = frontShin, Hp = hp, Dead = dead,
         };
     }
+
+    /// <summary>Where the knee sits when the thigh from <paramref name="hip"/> hangs at <paramref name="thighDegrees"/>.</summary>
+    public static Vector2 Knee(Vector2 hip, float thighDegrees) => hip + Hanging(thighDegrees) * EnemyLooks.ThighLength;
 
     /// <summary>Where the elbow sits when the upper arm hangs at <paramref name="upperArmDegrees"/>.</summary>
     public static Vector2 Elbow(float upperArmDegrees) => Shoulder + Hanging(upperArmDegrees) * EnemyLooks.UpperArmLength;
@@ -155,14 +180,14 @@ public static class EnemyFigure
         return part;
     }
 
-    private static HingeJoint2D Joint(GameObject part, GameObject to, float limitDegrees) =>
+    private static HingeJoint2D Joint(GameObject part, GameObject to, float lowerDegrees, float upperDegrees) =>
         part.AddComponent(new HingeJoint2D
         {
             ConnectedBody = to.GetComponent<Rigidbody2D>(),
             Anchor = Vector2.Zero,
             UseLimits = true,
-            LowerAngle = -limitDegrees,
-            UpperAngle = limitDegrees,
+            LowerAngle = lowerDegrees,
+            UpperAngle = upperDegrees,
         });
 
     private static Collider2D Box(Vector2 min, Vector2 max) => new PolygonCollider2D
@@ -172,6 +197,14 @@ public static class EnemyFigure
 
     private static Collider2D LimbBox(float length, float thickness) =>
         Box(new Vector2(-thickness / 2f, -length), new Vector2(thickness / 2f, 0));
+
+    /// <summary>A shin with its foot, reaching from the knee down to the sole.</summary>
+    private static Collider2D Shin(EnemyTuning t)
+    {
+        var shin = LimbBox(EnemyLooks.ShinLength + 0.1f, EnemyLooks.LegThickness * 0.9f);
+        shin.Friction = t.FootFriction;
+        return shin;
+    }
 
     private static Collider2D Circle(Vector2 centre, float radius) => new CircleCollider2D { Offset = centre, Radius = radius };
 }

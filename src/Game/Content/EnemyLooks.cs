@@ -21,7 +21,8 @@ public static class EnemyLooks
     // Lengths in world units, from the joint.
     public const float UpperArmLength = 0.85f;
     public const float ForearmLength = 0.8f;
-    public const float LegLength = 2.35f;
+    public const float ThighLength = 1.2f;
+    public const float ShinLength = 1.25f;
     public const float ArmThickness = 0.3f;
     public const float LegThickness = 0.38f;
 
@@ -66,13 +67,13 @@ public static class EnemyLooks
         .Outline(Rim, t.Rim)
         .Capsule(Vector2.Zero, new Vector2(0, -length), thickness / 2f, t.Fill);
 
-    /// <summary>A leg from the hip down, with the foot pointing towards the player.</summary>
-    public static Sprite Leg(string name, Tone t)
+    /// <summary>A shin from the knee down, with the foot pointing towards the player.</summary>
+    public static Sprite Shin(string name, Tone t)
     {
-        var foot = new Vector2(0, -LegLength);
+        var foot = new Vector2(0, -ShinLength);
         return new Sprite(name)
             .Outline(Rim, t.Rim)
-            .Capsule(Vector2.Zero, foot, LegThickness / 2f, t.Fill)
+            .Capsule(Vector2.Zero, foot, LegThickness * 0.45f, t.Fill)
             .Polygon(new Vector2[]
             {
                 foot + new Vector2(0.22f, -0.12f), foot + new Vector2(-0.45f, -0.12f),

@@ -4,7 +4,9 @@ namespace Tarvane.Game.Content;
 
 /// <summary>How an enemy holds itself: the rest rotation of each limb in degrees (0 hangs straight down, negative
 /// swings towards the player).</summary>
-public sealed record EnemyPose(float BackUpperArm, float BackForearm, float FrontUpperArm, float FrontForearm, float BackLeg, float FrontLeg);
+public sealed record EnemyPose(
+    float BackUpperArm, float BackForearm, float FrontUpperArm, float FrontForearm,
+    float BackThigh, float BackShin, float FrontThigh, float FrontShin);
 
 /// <summary>
 /// The tuning values of an enemy template, in one place. Hit points and multipliers are set so that the ordinary
@@ -28,12 +30,29 @@ public sealed record EnemyTuning
     public float HeadMass { get; init; } = 1f;
     public float UpperArmMass { get; init; } = 0.6f;
     public float ForearmMass { get; init; } = 0.5f;
-    public float LegMass { get; init; } = 1.2f;
+    public float ThighMass { get; init; } = 0.8f;
+    public float ShinMass { get; init; } = 0.6f;
 
-    public float NeckLimit { get; init; } = 40f;
-    public float ShoulderLimit { get; init; } = 110f;
-    public float ElbowLimit { get; init; } = 80f;
-    public float HipLimit { get; init; } = 60f;
+    /// <summary>Low, so that a dead body's feet slide out from under it rather than propping it up.</summary>
+    public float FootFriction { get; init; } = 0.3f;
+
+    // Joint ranges in degrees, the way a body bends (a figure faces left: bending forward turns a part
+    // counter-clockwise). A hip or neck that barely bends backwards makes a body struck from the front topple
+    // over instead of arching back on legs that stay standing.
+    public float NeckForward { get; init; } = 45f;
+    public float NeckBack { get; init; } = 25f;
+    public float ShoulderRange { get; init; } = 150f;
+
+    /// <summary>From a straight arm: how far the elbow folds, and how far past straight it gives.</summary>
+    public float ElbowFold { get; init; } = 145f;
+    public float ElbowPastStraight { get; init; } = 5f;
+
+    public float HipForward { get; init; } = 110f;
+    public float HipBack { get; init; } = 20f;
+
+    /// <summary>From a straight leg: how far the knee folds (the shin swinging back), and how far past straight it gives.</summary>
+    public float KneeFold { get; init; } = 140f;
+    public float KneePastStraight { get; init; } = 5f;
 }
 
 /// <summary>The helmet an enemy wears: hits it takes before it falls off.</summary>

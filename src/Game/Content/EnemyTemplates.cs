@@ -14,10 +14,10 @@ public static class EnemyTemplates
     public const string PathPrefix = "Prefabs/Enemies/";
 
     /// <summary>Bow arm forward with the bow upright, draw arm relaxed at the side.</summary>
-    public static readonly EnemyPose ArcherPose = new(-65f, -85f, 15f, -20f, 8f, -8f);
+    public static readonly EnemyPose ArcherPose = new(-65f, -85f, 15f, -20f, 12f, 5f, -12f, -4f);
 
     /// <summary>Shield arm forward across the body, sword arm raised to strike.</summary>
-    public static readonly EnemyPose SwordsmanPose = new(-40f, -100f, 20f, -45f, 10f, -10f);
+    public static readonly EnemyPose SwordsmanPose = new(-40f, -100f, 20f, -45f, 16f, 6f, -18f, -2f);
 
     public static readonly EnemySpec Archer = new("archer", E_hp.types_of_enemies.archer, new EnemyTuning(), ArcherPose, Bow: true);
 

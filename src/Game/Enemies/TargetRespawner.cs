@@ -18,8 +18,6 @@ public sealed class TargetRespawner : Behaviour
     private GameObject?[] _current = Array.Empty<GameObject?>();
     private float[] _dueAt = Array.Empty<float>();
 
-    public IReadOnlyList<GameObject?> Current => _current;
-
     protected override void Start()
     {
         SpawnPosition.Init(Host.ScreenSize);

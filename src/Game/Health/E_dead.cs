@@ -25,6 +25,12 @@ public sealed class E_dead : Behaviour
     /// <summary>Physics layer the pieces of a frozen death are moved to.</summary>
     public const int ShatteredLayer = 4;
 
+    /// <summary>
+    /// Degrees per second the torso starts to tip backwards as the enemy dies. A body on stiff, knee-less legs would
+    /// otherwise balance on its feet like a statue when nothing pushed it (a burn, an explosion's kill).
+    /// </summary>
+    public const float SlumpDegreesPerSecond = -60f;
+
     /// <summary>World units from the enemy's root to the "+1".</summary>
     public static readonly Vector2 PlusOneOffset = new(1f, 5f);
 
@@ -47,8 +53,6 @@ public sealed class E_dead : Behaviour
 
     /// <summary>Coins for this enemy; set in the template.</summary>
     public int money_reward;
-
-    internal static int OnEnemyDeadSubscriberCountForTests => OnEnemyDead?.GetInvocationList().Length ?? 0;
 
     protected override void Awake()
     {
@@ -74,9 +78,13 @@ public sealed class E_dead : Behaviour
     {
         if (hp is null) return;
         hp.isDead = true;
-        if (body_rgd != null) body_rgd.IsKinematic = false;
         foreach (var body in rgd_bodies)
             if (body != null) body.IsKinematic = false;
+        if (body_rgd != null)
+        {
+            body_rgd.IsKinematic = false;
+            body_rgd.AngularVelocity += SlumpDegreesPerSecond;
+        }
         Effects.instance?.SpawnPlusOne(Transform.Position + PlusOneOffset);
         if (hp.current_state == E_hp.states.frozen) SoundEffects.instance?.PlayIceDeadSounds();
         else SoundEffects.instance?.PlayDeadSounds();

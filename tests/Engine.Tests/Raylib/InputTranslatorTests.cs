@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tarvane.Engine.Input;
+using Tarvane.Engine.Raylib;
+
+namespace Tarvane.Engine.Tests.Raylib;
+
+/// <summary>The window's raw pointer state turned into events: a drag must always end, and no pointer may count twice.</summary>
+public class InputTranslatorTests
+{
+    private readonly InputTranslator _translator = new();
+    private readonly InputSnapshot _now = new();
+
+    private List<InputEvent> Poll()
+    {
+        var events = new List<InputEvent>();
+        _translator.Translate(_now, events);
+        return events;
+    }
+
+    private static InputEventKind[] Kinds(List<InputEvent> events) => events.Select(e => e.Kind).ToArray();
+
+    [Fact]
+    public void A_press_and_release_give_one_down_and_one_up()
+    {
+        _now.Mouse = new Vector2(10, 20);
+        Poll();
+        _now.MouseDown = true;
+        Assert.Equal(new[] { InputEventKind.MouseDown }, Kinds(Poll()));
+        Assert.Empty(Poll()); // held, not moved: nothing new
+        _now.MouseDown = false;
+        Assert.Equal(new[] { InputEventKind.MouseUp }, Kinds(Poll()));
+    }
+
+    [Fact]
+    public void Losing_focus_mid_drag_ends_the_drag_and_the_still_held_button_is_not_pressed_again()
+    {
+        _now.MouseDown = true;
+        Poll();
+        _now.Focused = false;
+        Assert.Equal(new[] { InputEventKind.MouseUp }, Kinds(Poll()));
+
+        _now.Focused = true; // back, button still held from before
+        Assert.DoesNotContain(InputEventKind.MouseDown, Kinds(Poll()));
+        _now.MouseDown = false;
+        Assert.DoesNotContain(InputEventKind.MouseUp, Kinds(Poll()));
+        _now.MouseDown = true;
+        Assert.Equal(new[] { InputEventKind.MouseDown }, Kinds(Poll()));
+    }
+
+    [Fact]
+    public void A_release_outside_the_window_ends_the_drag_where_the_pointer_is()
+    {
+        _now.MouseDown = true;
+        Poll();
+        _now.Mouse = new Vector2(-40, 300);
+        _now.MouseDown = false;
+        var events = Poll();
+        var up = Assert.Single(events, e => e.Kind == InputEventKind.MouseUp);
+        Assert.Equal(-40, up.X);
+    }
+
+    [Fact]
+    public void A_touch_point_that_is_only_the_mouse_is_not_reported_as_a_finger()
+    {
+        _now.Mouse = new Vector2(100, 100);
+        _now.MouseDown = true;
+        _now.TouchCount = 1;
+        _now.TouchIds[0] = 0;
+        _now.TouchPositions[0] = new Vector2(100, 100);
+        var kinds = Kinds(Poll());
+        Assert.Contains(InputEventKind.MouseDown, kinds);
+        Assert.DoesNotContain(InputEventKind.TouchDown, kinds);
+    }
+
+    [Fact]
+    public void A_real_finger_is_reported_down_moved_and_up_by_its_id()
+    {
+        _now.Mouse = new Vector2(0, 0);
+        _now.TouchCount = 1;
+        _now.TouchIds[0] = 4;
+        _now.TouchPositions[0] = new Vector2(300, 200);
+        var down = Poll().Single(e => e.Kind == InputEventKind.TouchDown);
+        Assert.Equal(4, down.Id);
+        _now.TouchPositions[0] = new Vector2(320, 210);
+        Assert.Contains(Poll(), e => e.Kind == InputEventKind.TouchMove && e.Id == 4);
+        _now.TouchCount = 0;
+        Assert.Contains(Poll(), e => e.Kind == InputEventKind.TouchUp && e.Id == 4);
+    }
+}
