@@ -42,7 +42,7 @@ internal sealed class EnemyField : IDisposable
     public Scene Scene => Game.Scene;
 
     public int Score => ScoreController.instance!.score;
-    public int Coins => GameInventoryPanel.instance!.money_count;
+    public int Coins => GameInventoryPanel.instance!.MatchCoins;
 
     public static void ResetStatics()
     {
