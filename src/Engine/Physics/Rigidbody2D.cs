@@ -272,8 +272,17 @@ public sealed partial class Rigidbody2D : Behaviour
         float autoMass = Body.Mass;
         float inertia = Body.Inertia;
         Body.Mass = mass;
-        if (inertia > 0 && autoMass > 0 && !_freezeRotation) Body.Inertia = inertia * (mass / autoMass);
+        if (_freezeRotation) return;
+        if (inertia > 0 && autoMass > 0) _fixedInertia = inertia * (mass / autoMass);
+        // With every collider off the shapes give no inertia, and torque would do nothing: a projectile knocked away
+        // with its trigger disabled must still spin. Keep the last inertia its shapes gave, or a small disc's.
+        Body.Inertia = _fixedInertia > 0 ? _fixedInertia : mass * FallbackGyrationRadius * FallbackGyrationRadius;
     }
+
+    /// <summary>World units: the radius of gyration assumed for a body with a fixed mass that never had a shape.</summary>
+    private const float FallbackGyrationRadius = 0.5f;
+
+    private float _fixedInertia;
 
     internal void OnShapesChanged() => ApplyMass();
 }

@@ -150,4 +150,25 @@ public class ForceTests
         Assert.Equal(Vector2.Zero, rb.Velocity);
         Assert.Equal(1f, rb.Mass, 4);
     }
+
+    [Fact]
+    public void A_body_of_fixed_mass_still_spins_under_torque_once_its_only_collider_is_disabled()
+    {
+        BoxCollider2D box = null!;
+        Rigidbody2D rb = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            var obj = scene.Object("spear", Vector2.Zero);
+            rb = obj.Body(gravityScale: 0f);
+            rb.Mass = 4f;
+            var child = obj.CreateChild("blade", new Vector2(1.5f, 0));
+            box = child.Box(new Vector2(0.5f, 0.2f), trigger: true);
+        });
+        host.RunSteps(1);
+        box.Enabled = false;
+        rb.AddTorque(100f);
+        host.RunSteps(2);
+        Assert.True(MathF.Abs(rb.AngularVelocity) > 1f, $"angular velocity {rb.AngularVelocity} deg/s");
+        host.Dispose();
+    }
 }
