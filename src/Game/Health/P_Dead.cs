@@ -24,6 +24,14 @@ public sealed class P_Dead : Behaviour
     public const float PlatformRemovalSeconds = 2f;
     public const float FigureRemovalSeconds = 4f;
 
+    /// <summary>Units per second the head is nudged away from the middle of the field at the death, so that a figure
+    /// killed by fire or poison (no blow to knock it over) topples backwards instead of slumping where it stood.</summary>
+    public const float TopplingSpeed = 1.5f;
+
+    /// <summary>Units per second, and degrees per second at most, the pieces of a frozen figure fly apart with.</summary>
+    public const float ShatterSpeed = 3f;
+    public const float ShatterSpin = 240f;
+
     /// <summary>The ragdoll's bodies; kinematic while the figure lives.</summary>
     public Rigidbody2D?[] rgd_bodies = Array.Empty<Rigidbody2D?>();
 
@@ -44,16 +52,6 @@ public sealed class P_Dead : Behaviour
 
     /// <summary>Shown where a frozen figure shatters: a burst of ice shards.</summary>
     public Prefab? shatter_effect;
-
-    /// <summary>Units per second the head is nudged away from the middle of the field at the death, so that a figure
-    /// killed by fire or poison (no blow to knock it over) topples backwards instead of slumping where it stood.</summary>
-    public const float TopplingSpeed = 1.5f;
-
-    /// <summary>Units per second, and degrees per second at most, the pieces of a frozen figure fly apart with.</summary>
-    public const float ShatterSpeed = 3f;
-    public const float ShatterSpin = 240f;
-
-    internal static int OnPlayerDeadSubscriberCountForTests => OnPlayerDead?.GetInvocationList().Length ?? 0;
 
     protected override void Awake()
     {

@@ -82,8 +82,6 @@ public sealed partial class PlayerHPD : Behaviour
     public Sprite?[] normal_looks = Array.Empty<Sprite?>();
     public Sprite?[] frozen_looks = Array.Empty<Sprite?>();
 
-    internal float BurningTimeForTests => birning_time;
-    internal float FreezingTimeForTests => freezing_time;
     internal float PoisoningTimeForTests => poisoning_time;
     internal GameObject? PoisonCloudForTests => poison;
 

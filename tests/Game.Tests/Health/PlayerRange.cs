@@ -43,7 +43,8 @@ internal sealed class PlayerRange : IDisposable
     {
         var arrow = Shooter.Fire(Centre(name), damageType, damage, isSpear);
         float hp = Hp.hp;
-        // A piercing projectile never sticks: its hit shows in the hit points.
+        // A piercing projectile never sticks: its hit shows in the hit points. (While a state takes hit points every
+        // frame, wait for the projectile to stick instead.)
         Game.Until(() => !arrow.IsAlive() || arrow.isStack || Hp.hp != hp, 120, "the projectile to strike " + name);
         return arrow;
     }

@@ -74,6 +74,23 @@ public class PlayerStateTests : IDisposable
         Assert.True(_range.Game.Projectiles().Count > before, "the thawed figure throws again");
     }
 
+    [Theory]
+    [InlineData(1)]  // a burn
+    [InlineData(2)]  // a freeze
+    public void Leaving_the_poisoned_state_by_a_hit_takes_the_poison_cloud_away(int damageType)
+    {
+        Hp.hp = 20f;
+        _range.HitPart("body", 3, 1f);
+        var cloud = Hp.PoisonCloudForTests;
+        Assert.NotNull(cloud);
+
+        var arrow = _range.Shooter.Fire(_range.Centre("r_leg"), damageType, 1f);
+        _range.Game.Until(() => arrow.isStack, 60, "the second hit");
+        _range.Frames(1);
+        Assert.NotEqual(States.poisoned, Hp.current_state);
+        Assert.False(cloud.IsAlive());
+    }
+
     [Fact]
     public void A_lethal_ice_hit_freezes_first_and_the_figure_shatters_when_the_freeze_ends()
     {
