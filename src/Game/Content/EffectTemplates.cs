@@ -58,10 +58,10 @@ public static class EffectTemplates
     public static readonly Prefab[] Headshots =
     {
         Text("headshot_1", "爆头!", 1.5f, Palette.Gold, 1.3f),
-        Text("headshot_2", "爆头 x2", 1.7f, Palette.Gold, 1.3f),
-        Text("headshot_3", "爆头 x3", 1.9f, Palette.FireCore, 1.4f),
-        Text("headshot_4", "爆头 x4", 2.1f, Palette.Fire, 1.4f),
-        Text("headshot_5", "爆头 x5!", 2.4f, Palette.Fire, 1.5f),
+        Text("headshot_2", "双连爆头!", 1.7f, Palette.Gold, 1.3f),
+        Text("headshot_3", "三连爆头!", 1.9f, Palette.FireCore, 1.4f),
+        Text("headshot_4", "四连爆头!", 2.1f, Palette.Fire, 1.4f),
+        Text("headshot_5", "爆头之王!", 2.4f, Palette.Fire, 1.5f),
     };
 
     public static void Register(ResourceRegistry resources)
