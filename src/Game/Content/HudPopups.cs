@@ -20,8 +20,11 @@ public static class HudPopups
     public static readonly Prefab PopupText = Popup("PopupText", 36f, Palette.SteelShine, 1.0f, 60f);
 
     /// <summary>Just right of the coin counter (<see cref="HudCoinCounter"/>), rising out of it.</summary>
-    public static readonly Prefab PopupMoney = Popup("PopupMoney", 44f, Palette.Gold, 0.9f, 46f,
-        rect => rect.Anchor(new Vector2(0f, 1f), HudCoinCounter.Position + new Vector2(HudCoinCounter.Size.X + 10f, -10f), new Vector2(150f, 56f)));
+    // Beside the counter, level with it, rising only a little so it never leaves the top of the window.
+    public static readonly Prefab PopupMoney = Popup("PopupMoney", 44f, Palette.Gold, 0.9f, 18f,
+        rect => rect.Anchor(new Vector2(0f, 1f),
+            HudCoinCounter.Position + new Vector2(HudCoinCounter.Size.X + 10f, -(HudCoinCounter.Size.Y - 56f) / 2f),
+            new Vector2(150f, 56f)));
 
     public static void Register(ResourceRegistry resources)
     {
