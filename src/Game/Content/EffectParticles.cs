@@ -101,10 +101,11 @@ public static class EffectParticles
     /// <summary>A green cloud that hangs around a poisoned body for as long as the poison lasts.</summary>
     public static ParticleSettings PoisonCloud() => new()
     {
-        Looping = true, Duration = 1f, RatePerSecond = 14, LifetimeMin = 0.8f, LifetimeMax = 1.4f,
-        SpeedMin = 0.2f, SpeedMax = 0.6f, SpreadDeg = 360, EmitRadius = 0.5f, GravityScale = -0.05f,
-        StartSize = 0.4f, EndSize = 0.9f, StartColor = Palette.Poison.WithAlpha(0.45f), EndColor = Palette.Poison.WithAlpha(0),
-        MaxParticles = 32,
+        // Big, soft and slow, so the cloud reads from across the field without hiding the figure.
+        Looping = true, Duration = 1f, RatePerSecond = 26, LifetimeMin = 0.9f, LifetimeMax = 1.6f,
+        SpeedMin = 0.2f, SpeedMax = 0.7f, SpreadDeg = 360, EmitRadius = 0.8f, GravityScale = -0.06f,
+        StartSize = 0.8f, EndSize = 1.9f, StartColor = Palette.Poison.WithAlpha(0.38f), EndColor = Palette.Poison.WithAlpha(0),
+        MaxParticles = 56,
     };
 
     public static ParticleSettings PoisonBurst() => new()
