@@ -5,7 +5,7 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace Tarvane.Bench;
 
-/// <summary>The same 200 spear bodies (100 flying, 100 resting) and ground stepped by a bare Aether world: the floor the engine is measured against.</summary>
+/// <summary>The same 200 spear bodies (100 flying up and relaunched, 100 resting) and ground stepped by a bare Aether world: the floor the engine is measured against.</summary>
 [MemoryDiagnoser]
 public class BarePhysicsBenchmark
 {
@@ -22,12 +22,16 @@ public class BarePhysicsBenchmark
         for (int i = 0; i < FrameBenchmark.Spears; i++)
         {
             bool flying = i % 2 == 0;
-            var body = _world.CreateBody(new Vector2(-20 + i * 0.2f, flying ? 0 : -12), 0.5f, flying ? BodyType.Dynamic : BodyType.Static);
+            var body = _world.CreateBody(new Vector2(FrameBenchmark.X(i), flying ? FrameBenchmark.LaunchY : -12), 0.5f,
+                flying ? BodyType.Dynamic : BodyType.Static);
             var f = body.CreateRectangle(0.64f, 0.24f, 1, new Vector2(1.47f, 0));
             f.IsSensor = true;
+            // As in the game: projectiles never touch each other.
+            f.CollisionCategories = Category.Cat9;
+            f.CollidesWith = Category.All & ~Category.Cat9;
             body.IsBullet = true;
             body.Mass = 4.04f;
-            body.LinearVelocity = new Vector2(18, 12);
+            body.LinearVelocity = new Vector2(0, FrameBenchmark.LaunchVelocity.Y);
             if (flying) _flying.Add(body);
         }
     }
@@ -38,10 +42,10 @@ public class BarePhysicsBenchmark
     {
         foreach (var b in _flying)
         {
-            if (b.Position.Y < -10f || b.LinearVelocity.Y < -20f)
+            if (b.LinearVelocity.Y < -FrameBenchmark.LaunchVelocity.Y + 1f)
             {
-                b.Position = new Vector2(b.Position.X, 0);
-                b.LinearVelocity = new Vector2(18, 12);
+                b.Position = new Vector2(b.Position.X, FrameBenchmark.LaunchY);
+                b.LinearVelocity = new Vector2(0, FrameBenchmark.LaunchVelocity.Y);
             }
         }
         _accumulator += 1f / 60f;

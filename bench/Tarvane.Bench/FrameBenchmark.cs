@@ -11,12 +11,23 @@ namespace Tarvane.Bench;
 
 /// <summary>
 /// One headless "level1" frame (simulation and drawing into the no-op backend) with 200 spears: half in flight, half stuck
-/// in the ground. Steady state: the spears in flight are relaunched when they land, so the scene does not change size.
+/// in the ground, all on the player's half of the field so that none reaches the standing targets. Steady state: the
+/// spears in flight go straight up and are relaunched as they come down, so the scene does not change.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
     public const int Spears = 200;
+
+    /// <summary>0 measures the scene itself (figures, targets, backdrop); 200 adds the spears.</summary>
+    [Params(0, Spears)]
+    public int SpearCount { get; set; }
+
+    /// <summary>World x of spear i: spread over the player's side, 0.12 units apart.</summary>
+    public static float X(int i) => -25f + i * 0.12f;
+
+    public const float LaunchY = -8f;
+    public static readonly Vector2 LaunchVelocity = new(0, 12);
 
     private Host _host = null!;
     private readonly NullRenderBackend _backend = new();
@@ -30,14 +41,16 @@ public class FrameBenchmark
         GameSetup.Configure(_host);
         _host.LoadSceneNow("level1");
         _template = SpearTemplates.Create(SpearTemplates.Ordinary);
-        for (int i = 0; i < Spears; i++)
+        for (int i = 0; i < SpearCount; i++)
         {
-            var spear = _host.Scene.Instantiate(_template, new Vector2(-20 + i * 0.2f, -5 + (i % 7)), 30);
+            bool flying = i % 2 == 0;
+            var at = new Vector2(X(i), flying ? LaunchY : -10.5f);
+            var spear = _host.Scene.Instantiate(_template, at, flying ? 90 : -80);
             var body = spear.GetComponent<Rigidbody2D>()!;
-            body.Velocity = new Vector2(18, 12);
-            if (i % 2 == 0) _flying.Add((body, spear.GetComponent<Tarvane.Game.Battle.ArrowControllerD>()!));
+            body.Velocity = flying ? LaunchVelocity : new Vector2(0, -5);
+            if (flying) _flying.Add((body, spear.GetComponent<Tarvane.Game.Battle.ArrowControllerD>()!));
         }
-        // Let the odd half land and stick; the even half is relaunched every frame it lands.
+        // Let the odd half land and stick; the even half is relaunched as it falls back.
         for (int f = 0; f < 240; f++) Simulate();
     }
 
@@ -55,10 +68,10 @@ public class FrameBenchmark
     {
         foreach (var (body, _) in _flying)
         {
-            if (body.Transform.Position.Y < -10f || body.Velocity.Y < -20f)
+            if (body.Velocity.Y < -LaunchVelocity.Y + 1f)
             {
-                body.Transform.Position = new Vector2(body.Transform.Position.X, 0);
-                body.Velocity = new Vector2(18, 12);
+                body.Transform.Position = new Vector2(body.Transform.Position.X, LaunchY);
+                body.Velocity = LaunchVelocity;
             }
         }
         _host.RunFrame();
