@@ -13,6 +13,8 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    private Matrix3x2 _localToWorld;
+    private bool _worldDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -43,15 +45,18 @@ public sealed class Transform
         set { _localScale = value; Touch(); }
     }
 
-    /// <summary>The matrix taking local points to world points.</summary>
+    /// <summary>The matrix taking local points to world points. Cached until this transform or an ancestor changes.</summary>
     public Matrix3x2 LocalToWorld
     {
         get
         {
+            if (!_worldDirty) return _localToWorld;
             var local = Matrix3x2.CreateScale(_localScale)
                 * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
                 * Matrix3x2.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+            _worldDirty = false;
+            return _localToWorld;
         }
     }
 
@@ -184,11 +189,13 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     private void Touch()
     {
         Version++;
+        _worldDirty = true;
         foreach (var c in _children) c.Touch();
     }
 }
