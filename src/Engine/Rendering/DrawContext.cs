@@ -50,6 +50,13 @@ public sealed class DrawContext
         backend.SetView(View);
     }
 
+    /// <summary>Lets go of the frame's backend and camera, so a finished scene is not kept alive by the buffers.</summary>
+    internal void End()
+    {
+        Backend = null!;
+        Camera = null!;
+    }
+
     /// <summary>True when the world box from <paramref name="min"/> to <paramref name="max"/> overlaps the view.</summary>
     public bool IsVisible(Vector2 min, Vector2 max) =>
         max.X >= ViewMin.X && min.X <= ViewMax.X && max.Y >= ViewMin.Y && min.Y <= ViewMax.Y;

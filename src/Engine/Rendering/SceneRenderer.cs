@@ -62,7 +62,9 @@ public static class SceneRenderer
                 scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
             }
         }
-        list.Clear(); // hold no references to a scene after its frame
+        // Hold no references to a scene after its frame.
+        list.Clear();
+        context.End();
     }
 
     private sealed class FrameBuffers
