@@ -115,6 +115,14 @@ public sealed class RaylibPlatform : IDisposable
     public void Present() => _audio.Update();
 
     /// <summary>Writes the last drawn frame as a PNG; false when no frame was drawn yet or the file cannot be written.</summary>
+    /// <summary>Whether frames are kept for <see cref="SaveScreenshot"/>; turn it on before the frames you may want to save.</summary>
+    public bool KeepFramesForScreenshots
+    {
+        get => _renderer.KeepFrameCopies;
+        set => _renderer.KeepFrameCopies = value;
+    }
+
+    /// <summary>Saves the last frame drawn while <see cref="KeepFramesForScreenshots"/> was on; false when there is none.</summary>
     public bool SaveScreenshot(string pngPath) => _renderer.SaveLastFrame(pngPath);
 
     public void Dispose()

@@ -126,12 +126,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public Vector2 MeasureText(string text, float size) => _font.Measure(text, size);
 
-    /// <summary>Ends the frame: keeps a copy of it for screenshots, then presents it.</summary>
+    /// <summary>Keep a copy of every finished frame, so that a screenshot can be saved after it. Off unless asked for:
+    /// the copy is a blit a frame, free on a graphics card but a few milliseconds on a software renderer.</summary>
+    public bool KeepFrameCopies { get; set; }
+
+    /// <summary>Ends the frame: keeps a copy of it for screenshots when asked to, then presents it.</summary>
     public void EndFrame()
     {
         if (!_inFrame) return;
         _inFrame = false;
-        _frameCopy.Capture();
+        if (KeepFrameCopies) _frameCopy.Capture();
         RL.EndDrawing();
     }
 

@@ -21,6 +21,7 @@ public static class WindowLoop
         using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y);
         var host = session.Host;
         host.Audio.Backend = platform.Audio;
+        platform.KeepFramesForScreenshots = session.Options.ScreenshotPath != null;
         try
         {
             Loop(session, platform);
