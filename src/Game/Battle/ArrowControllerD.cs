@@ -61,6 +61,9 @@ public sealed partial class ArrowControllerD : Behaviour
                 if (rgb != null) rgb.Simulated = false;
                 if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckSortingOrder;
                 LimitSpearsInGround();
+                var tip = point != null ? point.Position : Transform.Position;
+                // The puff rises from the surface, not from the buried tip.
+                Health.Effects.instance?.SpawnGroundDust(new Vector2(tip.X, MathF.Min(tip.Y, other.Bounds.Max.Y)));
                 return;
             case "helmet":
                 CollideWithHelmet(other);

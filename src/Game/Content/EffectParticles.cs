@@ -59,6 +59,15 @@ public static class EffectParticles
     };
 
     /// <summary>Spinning chips of wood thrown up out of a shield.</summary>
+    /// <summary>A puff of dust and a few clods where a spear drives into the ground.</summary>
+    public static ParticleSettings GroundDust() => new()
+    {
+        Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 14) },
+        LifetimeMin = 0.4f, LifetimeMax = 0.9f, SpeedMin = 1f, SpeedMax = 4.5f, DirectionDeg = 90, SpreadDeg = 150,
+        GravityScale = 0.6f, Drag = 2.5f, StartSize = 0.35f, EndSize = 0.95f,
+        StartColor = Palette.Dust.WithAlpha(0.75f), EndColor = Palette.Dust.WithAlpha(0), MaxParticles = 16,
+    };
+
     public static ParticleSettings WoodChips(int count, float speedMax) => new()
     {
         Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, count) },

@@ -20,6 +20,8 @@ public static class EffectTemplates
 
     public static readonly Prefab Sparks = Effect("sparks", 0.6f, (EffectParticles.Sparks(), Vector2.Zero), (EffectParticles.Flash(1.4f), Vector2.Zero));
 
+    public static readonly Prefab GroundDust = Effect("ground_dust", 1f, (EffectParticles.GroundDust(), Vector2.Zero));
+
     public static readonly Prefab WoodChipsSmall = Effect("wood_chips_1_3", 1.2f,
         (EffectParticles.WoodChips(3, 5f), Vector2.Zero), (EffectParticles.Splinters(4), Vector2.Zero), (EffectParticles.WoodDust(), Vector2.Zero));
 
@@ -66,7 +68,7 @@ public static class EffectTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var p in new[] { Sparks, WoodChipsSmall, WoodChipsBig, BloodBody, BloodHead, BloodOnSpear, BurnDeath,
+        foreach (var p in new[] { Sparks, GroundDust, WoodChipsSmall, WoodChipsBig, BloodBody, BloodHead, BloodOnSpear, BurnDeath,
                      InstantFire, SmallFire, PoisonCloud, PoisonDeath, PlusOne })
             resources.Register(PathPrefix + p.Name, p);
         foreach (var p in Headshots) resources.Register(PathPrefix + p.Name, p);
@@ -91,6 +93,7 @@ public static class EffectTemplates
             ice_body_sprite_for_spearman = EnemyLooks.SpearmanTorso(EnemyLooks.Ice),
             small_fire = SmallFire,
             sparks = Sparks,
+            ground_dust = GroundDust,
             wood_chips_1_3 = WoodChipsSmall,
             wood_chips_4_8 = WoodChipsBig,
             headshots = Headshots,

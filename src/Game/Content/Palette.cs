@@ -23,6 +23,7 @@ public static class Palette
     public static readonly Color Ground = Color.FromHex(0x1C1826);
     public static readonly Color GroundEdge = Color.FromHex(0x3A2E4A);
     public static readonly Color GroundGrass = Color.FromHex(0x2A2238);
+    public static readonly Color Dust = Color.FromHex(0xB9939F);
 
     // Figures.
     public static readonly Color Silhouette = Color.FromHex(0x101219);

@@ -32,6 +32,7 @@ public sealed class Effects : Behaviour
     public Sprite?[] body_sprites = Array.Empty<Sprite?>();
     public Prefab? small_fire;
     public Prefab? sparks;
+    public Prefab? ground_dust;
     public Prefab? wood_chips_1_3;
     public Prefab? wood_chips_4_8;
 
@@ -104,6 +105,12 @@ public sealed class Effects : Behaviour
     public void SpawnSparks(Vector2 pos)
     {
         if (sparks != null) Instantiate(sparks, pos, Transform.Rotation);
+    }
+
+    /// <summary>Dust where a projectile drives into the ground.</summary>
+    public void SpawnGroundDust(Vector2 pos)
+    {
+        if (ground_dust != null) Instantiate(ground_dust, pos, 0f);
     }
 
     public void SpawnSmallWoodChips(Vector2 pos)

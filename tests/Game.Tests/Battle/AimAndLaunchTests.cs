@@ -230,6 +230,8 @@ public class AimAndLaunchTests : IDisposable
 
         var arrow = spear.GetComponent<ArrowControllerD>()!;
         game.Until(() => arrow.isStack, 600, "landing");
+        game.Frame();
+        Assert.NotNull(game.Scene.Find("ground_dust")); // a puff where it drove in
         Assert.False(body.Simulated);
         Assert.Equal(ArrowControllerD.StuckSortingOrder, arrow.blade_spr_rnd!.SortingOrder);
         Assert.InRange(spear.Transform.Rotation, -90f, -5f); // nose down after the arc
