@@ -58,11 +58,11 @@ public static class EnemyFigure
         public required E_dead Dead;
     }
 
-    public static Parts Build(GameObject root, EnemySpec spec)
+    public static Parts Build(GameObject root, EnemyDesign design)
     {
         root.Layer = EnemyLayer;
-        var pose = spec.Pose;
-        var t = spec.Tuning;
+        var pose = design.Pose;
+        var t = design.Tuning;
 
         var body = Part(root, 0, Vector2.Zero, 0, SortingOrders.FigureBody, "Enemy", t.BodyMultiplier, t.BodyMass,
             Box(new Vector2(-0.5f, 0.1f), new Vector2(0.5f, 2.0f)));
@@ -116,7 +116,7 @@ public static class EnemyFigure
         });
         var hp = root.AddComponent(new E_hp
         {
-            enemy_type = spec.Kind,
+            enemy_type = design.Kind,
             hp = t.Hp,
             anim = anim,
             body_trs = body.Transform,

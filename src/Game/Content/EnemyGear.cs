@@ -26,7 +26,7 @@ public static class EnemyGear
     private static readonly Sprite BowLook = EnemyLooks.Bow();
     private static readonly Sprite SwordLook = EnemyLooks.Sword();
 
-    public static HelmetController AddHelmet(EnemyFigure.Parts parts, HelmetSpec spec)
+    public static HelmetController AddHelmet(EnemyFigure.Parts parts, HelmetDesign design)
     {
         var helmet = parts.Head.CreateChild("helmet", EnemyLooks.HeadCentre);
         helmet.Tag = "helmet";
@@ -35,7 +35,7 @@ public static class EnemyGear
         helmet.AddComponent(new PolygonCollider2D { Points = Arc(new Vector2(0.66f, 0.74f), 0.02f, 7) });
         var controller = helmet.AddComponent(new HelmetController
         {
-            helmet_hp = spec.HelmetHp,
+            helmet_hp = design.HelmetHp,
             impact_sounds = SoundBank.HelmetHits,
             sparks = EffectTemplates.Sparks,
         });
@@ -44,22 +44,22 @@ public static class EnemyGear
     }
 
     /// <summary>A shield held upright in the forward hand, covering the body from the player.</summary>
-    public static Shield AddShield(EnemyFigure.Parts parts, ShieldSpec spec, SwordsmanMove? carrier)
+    public static Shield AddShield(EnemyFigure.Parts parts, ShieldDesign design, SwordsmanMove? carrier)
     {
         var forearm = parts.BackForearm;
         var shield = forearm.CreateChild("shield", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);
-        shield.Tag = spec.Metal ? "shield_indestructible" : "shield";
+        shield.Tag = design.Metal ? "shield_indestructible" : "shield";
         shield.Layer = GameSetup.ShieldLayer;
-        shield.AddComponent(new SpriteRenderer { Sprite = spec.Metal ? Metal : Wooden, SortingOrder = EnemyFigure.ShieldOrder });
+        shield.AddComponent(new SpriteRenderer { Sprite = design.Metal ? Metal : Wooden, SortingOrder = EnemyFigure.ShieldOrder });
         var body = shield.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = ShieldMass });
         shield.AddComponent(new PolygonCollider2D { Points = Ellipse(EnemyLooks.ShieldRadii * 0.95f, 8) });
         var component = shield.AddComponent(new Shield
         {
-            hp = spec.Metal ? IndestructibleShieldHp : spec.Hp,
+            hp = design.Metal ? IndestructibleShieldHp : design.Hp,
             swordsman_script = carrier,
-            part_1 = spec.Metal ? null : HalfLeft,
-            part_2 = spec.Metal ? null : HalfRight,
-            impact_sounds = spec.Metal ? SoundBank.MetalImpacts : SoundBank.WoodKnocks,
+            part_1 = design.Metal ? null : HalfLeft,
+            part_2 = design.Metal ? null : HalfRight,
+            impact_sounds = design.Metal ? SoundBank.MetalImpacts : SoundBank.WoodKnocks,
             break_sound = SoundBank.WoodBreak,
         });
         if (carrier != null)

@@ -19,54 +19,54 @@ public static class EnemyTemplates
     /// <summary>Shield arm forward across the body, sword arm raised to strike.</summary>
     public static readonly EnemyPose SwordsmanPose = new(-40f, -100f, 20f, -45f, 16f, 6f, -18f, -2f);
 
-    public static readonly EnemySpec Archer = new("archer", E_hp.types_of_enemies.archer, new EnemyTuning(), ArcherPose, Bow: true);
+    public static readonly EnemyDesign Archer = new("archer", E_hp.types_of_enemies.archer, new EnemyTuning(), ArcherPose, Bow: true);
 
     /// <summary>Two knocks take the helmet off: the first head shot glances, the second knocks it away, the third kills.
     /// It is worth a coin more for the trouble.</summary>
-    public static readonly EnemySpec ArcherWithHelmet = new("archer_with_helmet", E_hp.types_of_enemies.archer,
-        new EnemyTuning { MoneyReward = 3 }, ArcherPose, Helmet: new HelmetSpec(2), Bow: true);
+    public static readonly EnemyDesign ArcherWithHelmet = new("archer_with_helmet", E_hp.types_of_enemies.archer,
+        new EnemyTuning { MoneyReward = 3 }, ArcherPose, Helmet: new HelmetDesign(2), Bow: true);
 
     /// <summary>A sturdier fighter (4 hit points: two body hits) behind a wooden shield of 10: two spears stick in it
     /// (each deals 2 × 2 = 4), the third breaks through it.</summary>
-    public static readonly EnemySpec SwordsmanWithShield = new("swordsman_with_shield", E_hp.types_of_enemies.swordsman,
-        new EnemyTuning { Hp = 4f, MoneyReward = 3 }, SwordsmanPose, Shield: new ShieldSpec(false, 10f), Sword: true);
+    public static readonly EnemyDesign SwordsmanWithShield = new("swordsman_with_shield", E_hp.types_of_enemies.swordsman,
+        new EnemyTuning { Hp = 4f, MoneyReward = 3 }, SwordsmanPose, Shield: new ShieldDesign(false, 10f), Sword: true);
 
     /// <summary>A steel shield nothing breaks or sticks in: it has to be shot around.</summary>
-    public static readonly EnemySpec SwordsmanWithMetalShield = new("swordsman_with_metal_shield", E_hp.types_of_enemies.swordsman,
-        new EnemyTuning { Hp = 4f, MoneyReward = 4 }, SwordsmanPose, Shield: new ShieldSpec(true, 0f), Sword: true);
+    public static readonly EnemyDesign SwordsmanWithMetalShield = new("swordsman_with_metal_shield", E_hp.types_of_enemies.swordsman,
+        new EnemyTuning { Hp = 4f, MoneyReward = 4 }, SwordsmanPose, Shield: new ShieldDesign(true, 0f), Sword: true);
 
-    public static readonly EnemySpec[] All = { Archer, ArcherWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
+    public static readonly EnemyDesign[] All = { Archer, ArcherWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
 
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var spec in All)
+        foreach (var design in All)
         {
-            var s = spec;
+            var s = design;
             resources.Register(PathPrefix + s.Name, () => Create(s));
         }
     }
 
-    public static Prefab Create(EnemySpec spec) => new(spec.Name, root => Build(root, spec));
+    public static Prefab Create(EnemyDesign design) => new(design.Name, root => Build(root, design));
 
-    private static void Build(GameObject root, EnemySpec spec)
+    private static void Build(GameObject root, EnemyDesign design)
     {
         SwordsmanMove? swordsman = null;
-        switch (spec.Kind)
+        switch (design.Kind)
         {
             case E_hp.types_of_enemies.archer: root.AddComponent(new EnemyAimingD()); break;
             case E_hp.types_of_enemies.swordsman: swordsman = root.AddComponent(new SwordsmanMove()); break;
             case E_hp.types_of_enemies.spearman: root.AddComponent(new EnemySpearmanAiming()); break;
             case E_hp.types_of_enemies.mage: root.AddComponent(new E_mageAttack()); break;
         }
-        var parts = EnemyFigure.Build(root, spec);
+        var parts = EnemyFigure.Build(root, design);
         if (swordsman != null)
         {
             swordsman.L_arm_part = parts.BackForearm.GetComponent<Engine.Physics.Rigidbody2D>();
             swordsman.R_arm_part = parts.FrontForearm.GetComponent<Engine.Physics.Rigidbody2D>();
         }
-        if (spec.Helmet != null) EnemyGear.AddHelmet(parts, spec.Helmet);
-        if (spec.Shield != null) EnemyGear.AddShield(parts, spec.Shield, swordsman);
-        if (spec.Bow) EnemyGear.AddBow(parts);
-        if (spec.Sword) EnemyGear.AddSword(parts);
+        if (design.Helmet != null) EnemyGear.AddHelmet(parts, design.Helmet);
+        if (design.Shield != null) EnemyGear.AddShield(parts, design.Shield, swordsman);
+        if (design.Bow) EnemyGear.AddBow(parts);
+        if (design.Sword) EnemyGear.AddSword(parts);
     }
 }

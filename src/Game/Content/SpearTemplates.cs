@@ -17,21 +17,21 @@ public static class SpearTemplates
     public const float Mass = 202f * 0.02f;
 
     /// <summary>Tuning of one spear template.</summary>
-    public sealed record SpearSpec(
+    public sealed record SpearDesign(
         string Name, int DamageType, float Damage, Color Wood, Color Binding, Color Metal, Color Shine,
         Color? Glow = null, bool Trail = true);
 
     /// <summary>The ordinary spear: plain damage 2 (a head hit kills an archer, a body hit wounds it).</summary>
-    public static readonly SpearSpec Ordinary = new("spear_0", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.Steel, Palette.SteelShine);
+    public static readonly SpearDesign Ordinary = new("spear_0", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.Steel, Palette.SteelShine);
 
     /// <summary>Power throw of spear 10: a blazing spear that sets its target on fire.</summary>
-    public static readonly SpearSpec Blazing = new("p_spear_10", 1, 4f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire);
+    public static readonly SpearDesign Blazing = new("p_spear_10", 1, 4f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire);
 
     /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields.</summary>
-    public static readonly SpearSpec Storm = new("p_spear_11", 6, 4f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning);
+    public static readonly SpearDesign Storm = new("p_spear_11", 6, 4f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning);
 
     /// <summary>The fifteen spears of the shop by id: what each deals and how it looks. Id 0 is the ordinary spear.</summary>
-    public static readonly SpearSpec[] ById =
+    public static readonly SpearDesign[] ById =
     {
         Ordinary,
         new("spear_1", 0, 2.5f, Palette.WoodDark, Palette.SteelDark, Palette.SteelDark, Palette.Steel),
@@ -52,9 +52,9 @@ public static class SpearTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var spec in ById)
+        foreach (var design in ById)
         {
-            var s = spec;
+            var s = design;
             resources.Register("Prefabs/Spears/" + s.Name, () => Create(s));
         }
         resources.Register("Prefabs/Spears/PowerSpears/p_spear_10", () => Create(Blazing));
@@ -63,43 +63,43 @@ public static class SpearTemplates
         resources.Register("Prefabs/Spears/Effects/PAAE_11", () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
     }
 
-    public static Sprite ShaftLook(SpearSpec spec) => FigureLooks.SpearShaft(spec.Wood, spec.Binding);
+    public static Sprite ShaftLook(SpearDesign design) => FigureLooks.SpearShaft(design.Wood, design.Binding);
 
-    public static Sprite BladeLook(SpearSpec spec) => FigureLooks.SpearBlade(spec.Metal, spec.Shine);
+    public static Sprite BladeLook(SpearDesign design) => FigureLooks.SpearBlade(design.Metal, design.Shine);
 
-    public static Prefab Create(SpearSpec spec) => new(spec.Name, root => Build(root, spec));
+    public static Prefab Create(SpearDesign design) => new(design.Name, root => Build(root, design));
 
-    private static void Build(GameObject root, SpearSpec spec)
+    private static void Build(GameObject root, SpearDesign design)
     {
         int layer = root.Scene.Host.Layers.NameToLayer(ArrowControllerD.ArrowLayer);
         root.Tag = "Arrow";
         if (layer >= 0) root.Layer = layer;
         root.AddComponent(new Rigidbody2D { Mass = Mass, IsBullet = true });
-        root.AddComponent(new SpriteRenderer { Sprite = ShaftLook(spec), SortingOrder = SortingOrders.Projectile });
+        root.AddComponent(new SpriteRenderer { Sprite = ShaftLook(design), SortingOrder = SortingOrders.Projectile });
 
         var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
         blade.Tag = "Arrow";
-        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(spec), SortingOrder = SortingOrders.Projectile });
+        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(design), SortingOrder = SortingOrders.Projectile });
         // The trigger sits behind the tip, so a spear sinks a little into whatever it strikes before it sticks.
         blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(-0.25f, 0), IsTrigger = true });
         var point = root.CreateChild("point", new Vector2(1.8f, 0));
 
         TrailRenderer? trail = null;
-        if (spec.Trail)
+        if (design.Trail)
         {
-            var glow = spec.Glow ?? Color.White;
+            var glow = design.Glow ?? Color.White;
             trail = root.AddComponent(new TrailRenderer
             {
-                Time = spec.Glow is null ? 0.18f : 0.35f,
-                StartWidth = spec.Glow is null ? 0.08f : 0.22f,
+                Time = design.Glow is null ? 0.18f : 0.35f,
+                StartWidth = design.Glow is null ? 0.08f : 0.22f,
                 EndWidth = 0f,
-                StartColor = glow.WithAlpha(spec.Glow is null ? 0.35f : 0.8f),
+                StartColor = glow.WithAlpha(design.Glow is null ? 0.35f : 0.8f),
                 EndColor = glow.WithAlpha(0f),
                 SortingOrder = SortingOrders.Projectile - 1,
             });
         }
 
-        if (spec.Glow is { } sparkColor) AddSparkle(blade, sparkColor, spec.Shine);
+        if (design.Glow is { } sparkColor) AddSparkle(blade, sparkColor, design.Shine);
 
         root.AddComponent(new ArrowControllerD
         {
@@ -107,8 +107,8 @@ public static class SpearTemplates
             blade = blade.Transform,
             point = point.Transform,
             blade_spr_rnd = bladeRenderer,
-            damage_type = spec.DamageType,
-            damage = spec.Damage,
+            damage_type = design.DamageType,
+            damage = design.Damage,
             trail = trail,
         });
     }

@@ -50,8 +50,8 @@ internal sealed class EnemyField : IDisposable
         SpawnPosition.Reset();
     }
 
-    /// <summary>An enemy of <paramref name="spec"/> standing with its hips at <paramref name="at"/> (its feet 2.45 lower).</summary>
-    public Enemy Place(EnemySpec spec, Vector2 at) => new(Scene.Instantiate(EnemyTemplates.Create(spec), at));
+    /// <summary>An enemy of <paramref name="design"/> standing with its hips at <paramref name="at"/> (its feet 2.45 lower).</summary>
+    public Enemy Place(EnemyDesign design, Vector2 at) => new(Scene.Instantiate(EnemyTemplates.Create(design), at));
 
     /// <summary>A spear (or, with <paramref name="isSpear"/> false, a light arrow) flying straight, without gravity.</summary>
     public ArrowControllerD Fire(Vector2 from, Vector2 velocity, int damageType = 0, float damage = 2f, string tag = "Arrow", bool isSpear = true)

@@ -56,12 +56,12 @@ public sealed record EnemyTuning
 }
 
 /// <summary>The helmet an enemy wears: hits it takes before it falls off.</summary>
-public sealed record HelmetSpec(int HelmetHp);
+public sealed record HelmetDesign(int HelmetHp);
 
 /// <summary>The shield an enemy carries: a wooden one with hit points, or a metal one no projectile can break or stick in.</summary>
-public sealed record ShieldSpec(bool Metal, float Hp);
+public sealed record ShieldDesign(bool Metal, float Hp);
 
 /// <summary>One enemy template: its kind, its tuning, its pose and its gear.</summary>
-public sealed record EnemySpec(
+public sealed record EnemyDesign(
     string Name, E_hp.types_of_enemies Kind, EnemyTuning Tuning, EnemyPose Pose,
-    HelmetSpec? Helmet = null, ShieldSpec? Shield = null, bool Bow = false, bool Sword = false);
+    HelmetDesign? Helmet = null, ShieldDesign? Shield = null, bool Bow = false, bool Sword = false);
