@@ -75,16 +75,5 @@ public sealed class E_criticalPoint : Behaviour
         if (hp != null && hp.current_state != E_hp.states.frozen) hp.PoisonEnemy();
     }
 
-    /// <summary>
-    /// Frees the part: its joint lets go and it leaves its parent. It stays under the enemy's root, not at the top of
-    /// the scene, so that it is removed with the enemy's remains instead of lying on the field for ever.
-    /// </summary>
-    private void Tear()
-    {
-        var joint = GetComponent<HingeJoint2D>();
-        if (joint is null) return;
-        joint.Enabled = false;
-        var root = hp != null ? hp.Transform : Transform.Root;
-        if (Transform.Parent != root && root != Transform) Transform.SetParent(root, true);
-    }
+    private void Tear() => BodyPartTear.Tear(Transform, hp?.Transform);
 }

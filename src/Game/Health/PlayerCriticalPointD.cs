@@ -84,17 +84,8 @@ public sealed class PlayerCriticalPointD : Behaviour
         if (hp != null && hp.current_state != PlayerHPD.states.frozen) hp.PoisonEnemy();
     }
 
-    /// <summary>
-    /// Frees the part: its joint lets go and it leaves its parent. It stays under the figure's root, not at the top
-    /// of the scene, so that it is removed with the figure's remains instead of lying on the field for ever.
-    /// </summary>
     private void Tear()
     {
-        var joint = GetComponent<HingeJoint2D>();
-        if (joint is null) return;
-        IsTorn = true;
-        joint.Enabled = false;
-        var root = hp != null ? hp.Transform : Transform.Root;
-        if (Transform.Parent != root && root != Transform) Transform.SetParent(root, true);
+        if (BodyPartTear.Tear(Transform, hp?.Transform)) IsTorn = true;
     }
 }
