@@ -6,6 +6,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Timing;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Battle;
 
@@ -35,8 +36,6 @@ public sealed partial class ArrowControllerD
     /// <summary>Spears left standing in the ground at once; the oldest goes when one more lands.</summary>
     public const int MaxSpearsInGround = 40;
 
-    private const int ExplosiveDamageType = 4;
-    private const int PiercingDamageType = 6;
 
     // Anything struck counts as a hit, also for the projectiles that do not stick (piercing, breaking a shield).
     private bool hit_something;
@@ -46,13 +45,13 @@ public sealed partial class ArrowControllerD
     {
         if (isStack) return;
         hit_something = true;
-        if (damage_type == ExplosiveDamageType)
+        if (damage_type == DamageTypes.Explosive)
         {
             SpawnExplotion(hit.Point);
             return;
         }
         float arrowZ = rgb?.Rotation ?? Transform.Rotation;
-        if (damage_type != PiercingDamageType)
+        if (damage_type != DamageTypes.Piercing)
         {
             var velocity = rgb?.Velocity ?? Vector2.Zero;
             Stack();
@@ -69,12 +68,12 @@ public sealed partial class ArrowControllerD
 
     public void ImpactWithHelmet(RaycastHit2D hit)
     {
-        if (damage_type == PiercingDamageType || isStack) return;
+        if (damage_type == DamageTypes.Piercing || isStack) return;
         var helmet = hit.Collider.GetComponent<HelmetController>();
         float torque;
         if (helmet != null && helmet.is_on_player)
         {
-            if (Tag == "Arrow") return; // the player's own projectile passes the player's helmet
+            if (Tag == ObjectTags.Arrow) return; // the player's own projectile passes the player's helmet
             float spin = isSpear ? EnemyHelmetSpearTorque : EnemyHelmetTorque;
             torque = Random.Range(-spin, spin);
         }
@@ -98,7 +97,7 @@ public sealed partial class ArrowControllerD
 
     public void ImpactWithShield(RaycastHit2D hit)
     {
-        if (damage_type == PiercingDamageType) return;
+        if (damage_type == DamageTypes.Piercing) return;
         hit_something = true;
         SpawnExplotion(hit.Point);
         var shield = hit.Collider.GetComponent<Shield>();
@@ -111,7 +110,7 @@ public sealed partial class ArrowControllerD
         }
         if (isStack) return;
         Stack();
-        if (hit.Collider.Tag == "shield_indestructible")
+        if (hit.Collider.Tag == ObjectTags.IndestructibleShield)
         {
             if (rgb != null)
             {
@@ -138,7 +137,7 @@ public sealed partial class ArrowControllerD
 
     public void SpawnExplotion(Vector2 pos)
     {
-        if (damage_type != ExplosiveDamageType || isStack) return;
+        if (damage_type != DamageTypes.Explosive || isStack) return;
         if (explosion != null) Instantiate(explosion, pos, Transform.Rotation);
         isStack = true;
         Destroy(GameObject);
@@ -147,7 +146,7 @@ public sealed partial class ArrowControllerD
     public void DeleteSmoke()
     {
         if (delete_smoke_after_stack) smoke?.SetActive(false);
-        if (damage_type == 1) particle_on_arrow?.Play();
+        if (damage_type == DamageTypes.Fire) particle_on_arrow?.Play();
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Battle;
 
@@ -12,7 +13,6 @@ namespace Tarvane.Game.Battle;
 /// </summary>
 public sealed partial class ArrowControllerD : Behaviour
 {
-    public const string ArrowLayer = "arrow";
     public const int StuckSortingOrder = -10;
 
     public bool isSpear;
@@ -54,7 +54,7 @@ public sealed partial class ArrowControllerD : Behaviour
         if (isStack) return;
         switch (other.Tag)
         {
-            case "Ground":
+            case ObjectTags.Ground:
                 isStack = true;
                 isFollowTrajectory = false;
                 DisableFirstCollider();
@@ -65,16 +65,16 @@ public sealed partial class ArrowControllerD : Behaviour
                 // The puff rises from the surface, not from the buried tip.
                 Health.Effects.instance?.SpawnGroundDust(new Vector2(tip.X, MathF.Min(tip.Y, other.Bounds.Max.Y)));
                 return;
-            case "helmet":
+            case ObjectTags.Helmet:
                 CollideWithHelmet(other);
                 return;
-            case "shield":
+            case ObjectTags.Shield:
                 CollideWithShield(other);
                 return;
-            case "Enemy" when Tag is "Arrow" or "e_arrow":
+            case ObjectTags.Enemy when Tag is ObjectTags.Arrow or ObjectTags.EnemyArrow:
                 CollideWithEnemy(other);
                 return;
-            case "Player" when Tag == "e_arrow":
+            case ObjectTags.Player when Tag == ObjectTags.EnemyArrow:
                 CollideWithPlayer(other);
                 return;
         }
@@ -84,7 +84,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         foreach (var hit in LineTest())
         {
-            if (hit.Collider.IsAlive() && hit.Collider.Tag == "helmet")
+            if (hit.Collider.IsAlive() && hit.Collider.Tag == ObjectTags.Helmet)
             {
                 ImpactWithHelmet(hit);
                 return;
@@ -96,7 +96,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         foreach (var hit in LineTest())
         {
-            if (hit.Collider.Tag is "shield" or "shield_indestructible")
+            if (ObjectTags.IsShield(hit.Collider.Tag))
             {
                 ImpactWithShield(hit);
                 return;
@@ -107,10 +107,10 @@ public sealed partial class ArrowControllerD : Behaviour
     public void CollideWithEnemy(Collider2D other)
     {
         var hits = LineTest();
-        if (damage_type == 6)
+        if (damage_type == DamageTypes.Piercing)
         {
             foreach (var hit in hits)
-                if (hit.Collider.Tag == "Enemy") { ImpactWithFlesh(hit, false); return; }
+                if (hit.Collider.Tag == ObjectTags.Enemy) { ImpactWithFlesh(hit, false); return; }
             return;
         }
         DispatchFirst(hits, lookForShields: true);
@@ -122,13 +122,13 @@ public sealed partial class ArrowControllerD : Behaviour
         foreach (var hit in hits)
         {
             string tag = hit.Collider.Tag;
-            if (damage_type == 6)
+            if (damage_type == DamageTypes.Piercing)
             {
-                if (tag == "Player") { ImpactWithFlesh(hit, true); return; }
+                if (tag == ObjectTags.Player) { ImpactWithFlesh(hit, true); return; }
                 continue;
             }
-            if (tag == "helmet") { ImpactWithHelmet(hit); return; }
-            if (tag == "Player") { ImpactWithFlesh(hit, true); return; }
+            if (tag == ObjectTags.Helmet) { ImpactWithHelmet(hit); return; }
+            if (tag == ObjectTags.Player) { ImpactWithFlesh(hit, true); return; }
         }
     }
 
@@ -140,7 +140,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         rgb = GetComponent<Rigidbody2D>();
         tr ??= Transform;
-        int arrowLayer = Host.Layers.NameToLayer(ArrowLayer);
+        int arrowLayer = Host.Layers.NameToLayer(GameLayers.ArrowName);
         int mask = arrowLayer >= 0 ? ~(1 << arrowLayer) : Layers.AllLayers;
         DispatchFirst(LineTest(mask), lookForShields: true);
     }
@@ -160,7 +160,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         // Leaving the scene is not a throw that missed.
         if (Scene.Host.IsUnloading) return;
-        if (Tag == "Arrow" && !isStack && !hit_something) Player_statistics.ArrowHit(false, false, false);
+        if (Tag == ObjectTags.Arrow && !isStack && !hit_something) Player_statistics.ArrowHit(false, false, false);
     }
 
     private void DispatchFirst(RaycastHit2D[] hits, bool lookForShields)
@@ -168,9 +168,9 @@ public sealed partial class ArrowControllerD : Behaviour
         foreach (var hit in hits)
         {
             string tag = hit.Collider.Tag;
-            if (tag == "helmet") { ImpactWithHelmet(hit); return; }
-            if (lookForShields && tag is "shield" or "shield_indestructible") { ImpactWithShield(hit); return; }
-            if (tag == "Enemy") { ImpactWithFlesh(hit, false); return; }
+            if (tag == ObjectTags.Helmet) { ImpactWithHelmet(hit); return; }
+            if (lookForShields && ObjectTags.IsShield(tag)) { ImpactWithShield(hit); return; }
+            if (tag == ObjectTags.Enemy) { ImpactWithFlesh(hit, false); return; }
         }
     }
 

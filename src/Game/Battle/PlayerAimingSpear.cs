@@ -3,6 +3,7 @@ using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Content;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Battle;
@@ -78,15 +79,15 @@ public sealed class PlayerAimingSpear : Behaviour
     {
         int id = PlayerInventory.current_spear_id;
         if (id != 10 && id != 11) return;
-        power_bullet = Resources.Load<Prefab>("Prefabs/Spears/PowerSpears/p_spear_" + id);
-        var effect = Resources.Load<Prefab>("Prefabs/Spears/Effects/PAAE_" + id);
+        power_bullet = Resources.Load<Prefab>(ResourcePaths.PowerSpear(id));
+        var effect = Resources.Load<Prefab>(ResourcePaths.PowerSpearGlow(id));
         if (effect != null && arrow != null)
         {
             var glow = Instantiate(effect, arrow.Transform);
             glow.Transform.LocalPosition = Vector2.Zero;
             power_arrow_activate_effect = glow.GetComponent<ParticleSystem>();
         }
-        power_arrow_sound = Resources.Load<AudioClip>("Prefabs/PowerArrowEffects/Sounds/PAS_1");
+        power_arrow_sound = Resources.Load<AudioClip>(ResourcePaths.PowerThrowSound);
     }
 
     public void RotateAimingBlog(Vector2 pos1, Vector2 pos2)

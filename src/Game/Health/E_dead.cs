@@ -4,6 +4,7 @@ using Tarvane.Engine.Physics;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Match;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -21,9 +22,6 @@ public sealed class E_dead : Behaviour
 
     /// <summary>Seconds from the event to the remains being destroyed on the slow path.</summary>
     public const float RemainsSeconds = 4f;
-
-    /// <summary>Physics layer the pieces of a frozen death are moved to.</summary>
-    public const int ShatteredLayer = 4;
 
     /// <summary>
     /// Degrees per second the torso starts to tip backwards as the enemy dies. A body on stiff, knee-less legs would
@@ -116,7 +114,7 @@ public sealed class E_dead : Behaviour
         {
             if (joint is null) continue;
             joint.Enabled = false;
-            joint.GameObject.Layer = ShatteredLayer;
+            joint.GameObject.Layer = GameLayers.Shattered;
         }
         foreach (var body in rgd_bodies)
             if (body != null && body.Transform.Parent != Transform) body.Transform.SetParent(Transform, true);

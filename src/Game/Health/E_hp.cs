@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Battle;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -19,10 +21,6 @@ public sealed partial class E_hp : Behaviour
 #pragma warning disable CS8981 // the game's own name for the enumeration, kept as written
     public enum states { normal = 0, on_fire = 1, frozen = 2, poisoned = 3 }
 #pragma warning restore CS8981
-
-    public const int FireDamageType = 1;
-    public const int IceDamageType = 2;
-    public const int PoisonDamageType = 3;
 
     /// <summary>Hit points an ice explosion leaves an enemy with.</summary>
     public const float InstantFreezeHp = 2f;
@@ -75,9 +73,9 @@ public sealed partial class E_hp : Behaviour
     /// <summary>One hit on one body part, in this order: statistics, sound, blood, then (if alive) the damage.</summary>
     public void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
     {
-        if (blade.GameObject.Tag == "Arrow") CheackArrowHit(body_part, damage);
+        if (blade.GameObject.Tag == ObjectTags.Arrow) CheackArrowHit(body_part, damage);
         SoundEffects.instance?.PlayImpactSound(body_part.GameObject.Name);
-        if (damage_type != IceDamageType && current_state != states.frozen)
+        if (damage_type != DamageTypes.Ice && current_state != states.frozen)
             Effects.instance?.SpawnBlood(body_part, blade, arrow_z);
         if (isDead) return; // a corpse still sounds and bleeds
         if (enemy_type == types_of_enemies.archer) enemy_aiming?.SetMissOffset();
@@ -88,7 +86,7 @@ public sealed partial class E_hp : Behaviour
             return;
         }
         // A lethal ice hit freezes first; the enemy dies when the freeze runs out, or at the next hit.
-        if (damage_type == IceDamageType && current_state != states.frozen) FreezeEnemy();
+        if (damage_type == DamageTypes.Ice && current_state != states.frozen) FreezeEnemy();
         else Dead();
     }
 
@@ -135,9 +133,9 @@ public sealed partial class E_hp : Behaviour
     {
         switch (damage_type)
         {
-            case FireDamageType: BurnEnemy(); break;
-            case IceDamageType: FreezeEnemy(); break;
-            case PoisonDamageType: PoisonEnemy(); break;
+            case DamageTypes.Fire: BurnEnemy(); break;
+            case DamageTypes.Ice: FreezeEnemy(); break;
+            case DamageTypes.Poison: PoisonEnemy(); break;
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Match;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -16,9 +17,6 @@ public sealed class P_Dead : Behaviour
 
     /// <summary>Raised when a two-player figure starts to leave, with its player's number. Subscribers leave when disabled.</summary>
     public static event PlayerDeadAction? OnPlayerDead;
-
-    /// <summary>Physics layer the pieces of a frozen death are moved to: they fall onto the ground and nothing else.</summary>
-    public const int ShatteredLayer = E_dead.ShatteredLayer;
 
     /// <summary>Seconds from a two-player death to the removal of the stand, and of the figure.</summary>
     public const float PlatformRemovalSeconds = 2f;
@@ -85,7 +83,7 @@ public sealed class P_Dead : Behaviour
         {
             if (joint is null) continue;
             joint.Enabled = false;
-            joint.GameObject.Layer = ShatteredLayer;
+            joint.GameObject.Layer = GameLayers.Shattered;
         }
         foreach (var body in rgd_bodies)
             if (body != null && body.Transform.Parent != Transform) body.Transform.SetParent(Transform, true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
+using Tarvane.Game.Battle;
 
 namespace Tarvane.Game.Health;
 
@@ -14,9 +15,6 @@ public sealed class PlayerCriticalPointD : Behaviour
     /// <summary>Seconds, uniform in this range, between an explosion and the part tearing off.</summary>
     public const float TearDelayMin = 0.05f;
     public const float TearDelayMax = 0.1f;
-
-    /// <summary>Damage type that ignores the multiplier and takes every remaining hit point.</summary>
-    public const int PiercingDamageType = 6;
 
     public PlayerHPD? hp;
 
@@ -32,7 +30,7 @@ public sealed class PlayerCriticalPointD : Behaviour
     public void TakeHit(Transform blade, float arrow_z, int damage_type, float damage)
     {
         if (hp is null) return;
-        float effective = damage_type == PiercingDamageType ? hp.hp : damage_multiplier * damage;
+        float effective = damage_type == DamageTypes.Piercing ? hp.hp : damage_multiplier * damage;
         hp.TakeDamage(Transform, blade, arrow_z, effective, damage_type);
     }
 

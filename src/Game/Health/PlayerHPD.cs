@@ -21,10 +21,6 @@ public sealed partial class PlayerHPD : Behaviour
     public enum states { normal = 0, on_fire = 1, frozen = 2, poisoned = 3 }
 #pragma warning restore CS8981
 
-    public const int FireDamageType = 1;
-    public const int IceDamageType = 2;
-    public const int PoisonDamageType = 3;
-
     /// <summary>Hit points a sword takes, with no multiplier; the hit kills whatever is left.</summary>
     public const float SwordDamage = 20f;
 
@@ -107,7 +103,7 @@ public sealed partial class PlayerHPD : Behaviour
     public void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
     {
         SoundEffects.instance?.PlayImpactSound(body_part.GameObject.Name);
-        if (damage_type != IceDamageType && current_state != states.frozen)
+        if (damage_type != DamageTypes.Ice && current_state != states.frozen)
             Effects.instance?.SpawnBlood(body_part, blade, arrow_z);
         if (isDead) return; // a corpse still sounds and bleeds
         if (use_in_two_players_mode && body_part.GameObject.Name == "head")
@@ -118,7 +114,7 @@ public sealed partial class PlayerHPD : Behaviour
             ChangeEnemyState(damage_type);
             return;
         }
-        if (damage_type != IceDamageType || current_state == states.frozen) Dead();
+        if (damage_type != DamageTypes.Ice || current_state == states.frozen) Dead();
         else FreezeEnemy();
     }
 
@@ -168,9 +164,9 @@ public sealed partial class PlayerHPD : Behaviour
     {
         switch (damage_type)
         {
-            case PoisonDamageType: PoisonEnemy(); break;
-            case IceDamageType: FreezeEnemy(); break;
-            case FireDamageType: BurnEnemy(); break;
+            case DamageTypes.Poison: PoisonEnemy(); break;
+            case DamageTypes.Ice: FreezeEnemy(); break;
+            case DamageTypes.Fire: BurnEnemy(); break;
         }
     }
 

@@ -5,6 +5,7 @@ using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Health;
 
@@ -107,7 +108,7 @@ public class ElementalStateTests : IDisposable
         Assert.True(_archer.Hp.isDead);
         // The frozen body falls apart: its joints let go, its pieces go to the shattered layer.
         Assert.All(_archer.Dead.hinge_joins, j => Assert.False(j!.Enabled));
-        Assert.All(_archer.Dead.hinge_joins, j => Assert.Equal(E_dead.ShatteredLayer, j!.GameObject.Layer));
+        Assert.All(_archer.Dead.hinge_joins, j => Assert.Equal(GameLayers.Shattered, j!.GameObject.Layer));
     }
 
     [Theory]

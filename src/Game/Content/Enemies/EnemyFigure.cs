@@ -5,6 +5,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Enemies;
 
@@ -17,8 +18,6 @@ namespace Tarvane.Game.Content.Enemies;
 /// </summary>
 public static class EnemyFigure
 {
-    public const string EnemyLayerName = "enemy";
-    public const int EnemyLayer = 10;
 
     public const int PlatformOrder = -4;
     public const int ShieldOrder = 7;
@@ -61,29 +60,29 @@ public static class EnemyFigure
 
     public static Parts Build(GameObject root, EnemyDesign design)
     {
-        root.Layer = EnemyLayer;
+        root.Layer = GameLayers.Enemy;
         var pose = design.Pose;
         var t = design.Tuning;
 
-        var body = Part(root, 0, Vector2.Zero, 0, SortingOrders.FigureBody, "Enemy", t.BodyMultiplier, t.BodyMass,
+        var body = Part(root, 0, Vector2.Zero, 0, SortingOrders.FigureBody, ObjectTags.Enemy, t.BodyMultiplier, t.BodyMass,
             Box(new Vector2(-0.5f, 0.1f), new Vector2(0.5f, 2.0f)));
-        var head = Part(root, 1, Neck, 0, SortingOrders.FigureHead, "Enemy", t.HeadMultiplier, t.HeadMass,
+        var head = Part(root, 1, Neck, 0, SortingOrders.FigureHead, ObjectTags.Enemy, t.HeadMultiplier, t.HeadMass,
             Circle(EnemyLooks.HeadCentre, EnemyLooks.HeadRadius));
-        var backArm = Part(root, 2, Shoulder, pose.BackUpperArm, SortingOrders.FigureBack, "e_arms", t.ArmMultiplier, t.UpperArmMass,
+        var backArm = Part(root, 2, Shoulder, pose.BackUpperArm, SortingOrders.FigureBack, ObjectTags.EnemyArms, t.ArmMultiplier, t.UpperArmMass,
             LimbBox(EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness));
-        var backForearm = Part(root, 3, Elbow(pose.BackUpperArm), pose.BackForearm, SortingOrders.FigureBack, "e_arms", t.ArmMultiplier, t.ForearmMass,
+        var backForearm = Part(root, 3, Elbow(pose.BackUpperArm), pose.BackForearm, SortingOrders.FigureBack, ObjectTags.EnemyArms, t.ArmMultiplier, t.ForearmMass,
             LimbBox(EnemyLooks.ForearmLength, EnemyLooks.ArmThickness));
-        var frontArm = Part(root, 4, Shoulder, pose.FrontUpperArm, SortingOrders.FigureFront, "e_arms", t.ArmMultiplier, t.UpperArmMass,
+        var frontArm = Part(root, 4, Shoulder, pose.FrontUpperArm, SortingOrders.FigureFront, ObjectTags.EnemyArms, t.ArmMultiplier, t.UpperArmMass,
             LimbBox(EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness));
-        var frontForearm = Part(root, 5, Elbow(pose.FrontUpperArm), pose.FrontForearm, SortingOrders.FigureFront, "e_arms", t.ArmMultiplier, t.ForearmMass,
+        var frontForearm = Part(root, 5, Elbow(pose.FrontUpperArm), pose.FrontForearm, SortingOrders.FigureFront, ObjectTags.EnemyArms, t.ArmMultiplier, t.ForearmMass,
             LimbBox(EnemyLooks.ForearmLength, EnemyLooks.ArmThickness));
-        var backThigh = Part(root, 6, BackHip, pose.BackThigh, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.ThighMass,
+        var backThigh = Part(root, 6, BackHip, pose.BackThigh, SortingOrders.FigureBack, ObjectTags.Enemy, t.LegMultiplier, t.ThighMass,
             LimbBox(EnemyLooks.ThighLength, EnemyLooks.LegThickness));
-        var frontThigh = Part(root, 7, FrontHip, pose.FrontThigh, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.ThighMass,
+        var frontThigh = Part(root, 7, FrontHip, pose.FrontThigh, SortingOrders.FigureBody, ObjectTags.Enemy, t.LegMultiplier, t.ThighMass,
             LimbBox(EnemyLooks.ThighLength, EnemyLooks.LegThickness));
-        var backShin = Part(root, 8, Knee(BackHip, pose.BackThigh), pose.BackShin, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.ShinMass,
+        var backShin = Part(root, 8, Knee(BackHip, pose.BackThigh), pose.BackShin, SortingOrders.FigureBack, ObjectTags.Enemy, t.LegMultiplier, t.ShinMass,
             Shin(t));
-        var frontShin = Part(root, 9, Knee(FrontHip, pose.FrontThigh), pose.FrontShin, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.ShinMass,
+        var frontShin = Part(root, 9, Knee(FrontHip, pose.FrontThigh), pose.FrontShin, SortingOrders.FigureBody, ObjectTags.Enemy, t.LegMultiplier, t.ShinMass,
             Shin(t));
 
         // Limits count from the pose at creation: this part's rotation minus the one it hangs from. For a figure facing

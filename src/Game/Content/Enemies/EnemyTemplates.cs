@@ -1,5 +1,6 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Resources;
+using Tarvane.Game.Content;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 
@@ -11,8 +12,6 @@ namespace Tarvane.Game.Content.Enemies;
 /// </summary>
 public static class EnemyTemplates
 {
-    public const string PathPrefix = "Prefabs/Enemies/";
-
     /// <summary>Bow arm forward with the bow upright, draw arm relaxed at the side.</summary>
     public static readonly EnemyPose ArcherPose = new(-65f, -85f, 15f, -20f, 12f, 5f, -12f, -4f);
 
@@ -42,7 +41,7 @@ public static class EnemyTemplates
         foreach (var design in All)
         {
             var s = design;
-            resources.Register(PathPrefix + s.Name, () => Create(s));
+            resources.Register(ResourcePaths.Enemy(s.Name), () => Create(s));
         }
     }
 

@@ -7,6 +7,7 @@ using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Player;
 
@@ -23,8 +24,6 @@ public static class PlayerFigure
 
     /// <summary>The figure's physics layer: its parts never collide with each other, so a falling ragdoll's
     /// overlapping limbs do not burst apart.</summary>
-    public const string PlayerLayerName = "player";
-    public const int PlayerLayer = 11;
 
     /// <summary>Seconds the first and second power-hold stages last.</summary>
     public const float FirstHoldSeconds = 0.6f;
@@ -46,23 +45,23 @@ public static class PlayerFigure
 
     public static void Build(GameObject root, PlayerTuning t)
     {
-        root.Layer = PlayerLayer;
+        root.Layer = GameLayers.Player;
         // Created back to front: parts of equal sorting order draw in creation order.
-        var lLeg = Part(root, 5, new Vector2(-0.18f, 0.05f), SortingOrders.FigureBack, "Player", t.LegMultiplier, t.LegMass,
+        var lLeg = Part(root, 5, new Vector2(-0.18f, 0.05f), SortingOrders.FigureBack, ObjectTags.Player, t.LegMultiplier, t.LegMass,
             new CapsuleCollider2D { Size = new Vector2(0.4f, 2.5f), Offset = new Vector2(-0.22f, -1.15f) });
-        var rLeg = Part(root, 6, new Vector2(0.18f, 0.05f), SortingOrders.FigureBody, "Player", t.LegMultiplier, t.LegMass,
+        var rLeg = Part(root, 6, new Vector2(0.18f, 0.05f), SortingOrders.FigureBody, ObjectTags.Player, t.LegMultiplier, t.LegMass,
             new CapsuleCollider2D { Size = new Vector2(0.4f, 2.5f), Offset = new Vector2(0.25f, -1.15f) });
-        var body = Part(root, 0, Vector2.Zero, SortingOrders.FigureBody, "Player", t.BodyMultiplier, t.BodyMass,
+        var body = Part(root, 0, Vector2.Zero, SortingOrders.FigureBody, ObjectTags.Player, t.BodyMultiplier, t.BodyMass,
             new CapsuleCollider2D { Size = new Vector2(1.1f, 2.2f), Offset = new Vector2(0, 1.05f) });
-        var head = Part(root, 1, HeadOffset, SortingOrders.FigureHead, "Player", t.HeadMultiplier, t.HeadMass,
+        var head = Part(root, 1, HeadOffset, SortingOrders.FigureHead, ObjectTags.Player, t.HeadMultiplier, t.HeadMass,
             new CircleCollider2D { Radius = 0.55f, Offset = new Vector2(0, 0.1f) });
 
         var shoulders = root.CreateChild("shoulders", ShoulderOffset);
-        var lArm = Part(shoulders, 2, Vector2.Zero, SortingOrders.FigureBack, "p_arms", t.ArmMultiplier, t.UpperArmMass,
+        var lArm = Part(shoulders, 2, Vector2.Zero, SortingOrders.FigureBack, ObjectTags.PlayerArms, t.ArmMultiplier, t.UpperArmMass,
             new CapsuleCollider2D { Size = new Vector2(1.5f, 0.3f), Direction = CapsuleDirection2D.Horizontal, Offset = new Vector2(0.62f, 0) });
-        var rArm = Part(shoulders, 3, Vector2.Zero, SortingOrders.FigureFront, "p_arms", t.ArmMultiplier, t.UpperArmMass,
+        var rArm = Part(shoulders, 3, Vector2.Zero, SortingOrders.FigureFront, ObjectTags.PlayerArms, t.ArmMultiplier, t.UpperArmMass,
             new CapsuleCollider2D { Size = new Vector2(1.1f, 0.32f), Direction = CapsuleDirection2D.Horizontal, Offset = new Vector2(-0.42f, -0.12f) });
-        var forearm = Part(rArm, 4, PlayerLooks.RightArmEnd, SortingOrders.FigureFront, "p_arms", t.ArmMultiplier, t.ForearmMass,
+        var forearm = Part(rArm, 4, PlayerLooks.RightArmEnd, SortingOrders.FigureFront, ObjectTags.PlayerArms, t.ArmMultiplier, t.ForearmMass,
             new CapsuleCollider2D { Size = new Vector2(0.28f, 1.5f), Offset = new Vector2(0.08f, 0.62f) });
         var (spear, spearCollider) = HandSpear(forearm);
         var arrow = forearm.CreateChild("arrow", PlayerLooks.Hand);
