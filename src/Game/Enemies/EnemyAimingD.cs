@@ -8,7 +8,7 @@ namespace Tarvane.Game.Enemies;
 /// The archer's behaviour, for now only the part the health and death of an archer talk to: the doubled aim error
 /// after the first wound, the frozen switch and the death. The aiming and shooting join this class later.
 /// </summary>
-public sealed class EnemyAimingD : Behaviour
+public sealed class EnemyAimingD : Behaviour, IEnemyKind
 {
     /// <summary>Carries an apple on its head, which falls when it dies.</summary>
     public bool with_apple;
@@ -20,6 +20,12 @@ public sealed class EnemyAimingD : Behaviour
     public bool miss_offset_doubled;
 
     public void SetMissOffset() => miss_offset_doubled = true;
+
+    void IEnemyKind.Hit() => SetMissOffset();
+
+    bool IEnemyKind.AnimatesDeath => true;
+
+    bool IEnemyKind.DropsApple => with_apple;
 
     public void Freeze() => is_frozen = true;
 

@@ -8,7 +8,7 @@ namespace Tarvane.Game.Enemies;
 /// The swordsman's behaviour, for now the part its shield, health and death talk to: the shield flag, the frozen
 /// switch, and dropping sword and shield when it dies. The approach and the sword attacks join this class later.
 /// </summary>
-public sealed class SwordsmanMove : Behaviour
+public sealed class SwordsmanMove : Behaviour, IEnemyKind
 {
     /// <summary>Seconds, uniform in this range, from the death to the sword and the shield leaving the hands.</summary>
     public const float ReleaseDelayMin = 0.1f;
@@ -34,6 +34,9 @@ public sealed class SwordsmanMove : Behaviour
         with_shield = false;
         hp?.anim?.SetBool("with_shield", false);
     }
+
+    /// <summary>A swordsman walks in on its own timer, so its departure is no death the spawner counts.</summary>
+    bool IEnemyKind.RaisesDeadEvent => false;
 
     public void Freeze() => is_frozen = true;
 

@@ -36,10 +36,9 @@ public sealed class E_dead : Behaviour
     public Rigidbody2D? body_rgd;
     public HingeJoint2D?[] hinge_joins = Array.Empty<HingeJoint2D?>();
     public EnemyPlatform? enemy_platform;
-    private EnemyAimingD? enemy_aiming;
-    private SwordsmanMove? swordsman_move;
-    private E_mageAttack? mage_attack;
-    private EnemySpearmanAiming? enemy_aiming_spearman;
+
+    /// <summary>The kind's own behaviour on the root, or the harmless default when the template has none.</summary>
+    private IEnemyKind _kind = NoEnemyKind.Instance;
 
     /// <summary>The apple on an apple-carrying archer's head; may be empty.</summary>
     public Transform? apple;
@@ -55,13 +54,7 @@ public sealed class E_dead : Behaviour
     protected override void Awake()
     {
         hp = GetComponent<E_hp>();
-        switch (hp?.enemy_type)
-        {
-            case E_hp.types_of_enemies.archer: enemy_aiming = GetComponent<EnemyAimingD>(); break;
-            case E_hp.types_of_enemies.swordsman: swordsman_move = GetComponent<SwordsmanMove>(); break;
-            case E_hp.types_of_enemies.mage: mage_attack = GetComponent<E_mageAttack>(); break;
-            case E_hp.types_of_enemies.spearman: enemy_aiming_spearman = GetComponent<EnemySpearmanAiming>(); break;
-        }
+        _kind = GetComponent<IEnemyKind>() ?? NoEnemyKind.Instance;
         // While the enemy lives its parts follow the animation, not gravity.
         foreach (var body in rgd_bodies)
             if (body != null) body.IsKinematic = true;
@@ -167,25 +160,9 @@ public sealed class E_dead : Behaviour
 
     private void StopBehaviour()
     {
-        switch (hp!.enemy_type)
-        {
-            case E_hp.types_of_enemies.archer:
-                enemy_aiming?.KillEnemy();
-                if (enemy_aiming != null && enemy_aiming.with_apple && apple.IsAlive()) DropApple(apple!);
-                break;
-            case E_hp.types_of_enemies.swordsman:
-                if (hp.anim != null) hp.anim.Enabled = false;
-                swordsman_move?.KillEnemy();
-                break;
-            case E_hp.types_of_enemies.mage:
-                if (hp.anim != null) hp.anim.Enabled = false;
-                mage_attack?.KillEnemy();
-                break;
-            case E_hp.types_of_enemies.spearman:
-                if (hp.anim != null) hp.anim.Enabled = false;
-                enemy_aiming_spearman?.KillEnemy();
-                break;
-        }
+        if (!_kind.AnimatesDeath && hp!.anim != null) hp.anim.Enabled = false;
+        _kind.KillEnemy();
+        if (_kind.DropsApple && apple.IsAlive()) DropApple(apple!);
     }
 
     /// <summary>
@@ -201,7 +178,7 @@ public sealed class E_dead : Behaviour
 
     private void RaiseDeadUnlessSwordsman()
     {
-        if (hp?.enemy_type == E_hp.types_of_enemies.swordsman) return;
+        if (!_kind.RaisesDeadEvent) return;
         OnEnemyDead?.Invoke();
     }
 }

@@ -88,12 +88,7 @@ public sealed partial class E_hp
         freezing_time = FreezingDuration;
         if (anim != null) anim.Enabled = false;
         SwapLook(ice: true);
-        switch (enemy_type)
-        {
-            case types_of_enemies.spearman: enemy_aiming_spearman?.Freeze(); break;
-            case types_of_enemies.swordsman: swordsman_move?.Freeze(); break;
-            case types_of_enemies.archer: enemy_aiming?.Freeze(); break;
-        }
+        _kind.Freeze();
         SoundEffects.instance?.PlayFreezeSound();
     }
 
@@ -159,12 +154,7 @@ public sealed partial class E_hp
     {
         if (anim != null) anim.Enabled = true;
         SwapLook(ice: false);
-        switch (enemy_type)
-        {
-            case types_of_enemies.spearman: enemy_aiming_spearman?.UnFreeze(); break;
-            case types_of_enemies.swordsman: swordsman_move?.UnFreeze(); break;
-            case types_of_enemies.archer: enemy_aiming?.UnFreeze(); break;
-        }
+        _kind.UnFreeze();
     }
 
     private void DropPoisonCloud()

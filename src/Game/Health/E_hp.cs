@@ -39,10 +39,10 @@ public sealed partial class E_hp : Behaviour
     /// <summary>Set once by the death; never cleared.</summary>
     public bool isDead;
 
-    private EnemyAimingD? enemy_aiming;
-    private SwordsmanMove? swordsman_move;
-    private EnemySpearmanAiming? enemy_aiming_spearman;
     private E_dead? e_dead;
+
+    /// <summary>The kind's own behaviour on the root, or the harmless default when the template has none.</summary>
+    private IEnemyKind _kind = NoEnemyKind.Instance;
 
     /// <summary>Seconds of burning, freezing and poisoning left.</summary>
     public float birning_time;
@@ -62,12 +62,7 @@ public sealed partial class E_hp : Behaviour
     protected override void Awake()
     {
         e_dead = GetComponent<E_dead>();
-        switch (enemy_type)
-        {
-            case types_of_enemies.spearman: enemy_aiming_spearman = GetComponent<EnemySpearmanAiming>(); break;
-            case types_of_enemies.swordsman: swordsman_move = GetComponent<SwordsmanMove>(); break;
-            case types_of_enemies.archer: enemy_aiming = GetComponent<EnemyAimingD>(); break;
-        }
+        _kind = GetComponent<IEnemyKind>() ?? NoEnemyKind.Instance;
     }
 
     /// <summary>One hit on one body part, in this order: statistics, sound, blood, then (if alive) the damage.</summary>
@@ -78,7 +73,7 @@ public sealed partial class E_hp : Behaviour
         if (damage_type != DamageTypes.Ice && current_state != states.frozen)
             Effects.instance?.SpawnBlood(body_part, blade, arrow_z);
         if (isDead) return; // a corpse still sounds and bleeds
-        if (enemy_type == types_of_enemies.archer) enemy_aiming?.SetMissOffset();
+        _kind.Hit();
         hp -= damage;
         if (hp > 0)
         {

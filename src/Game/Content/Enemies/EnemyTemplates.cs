@@ -45,26 +45,20 @@ public static class EnemyTemplates
         }
     }
 
-    public static Prefab Create(EnemyDesign design) => new(design.Name, root => Build(root, design));
-
-    private static void Build(GameObject root, EnemyDesign design)
+    /// <param name="kinds">Where the kind's row is found; the game's own table unless a test brings another.</param>
+    public static Prefab Create(EnemyDesign design, EnemyKindTable? kinds = null)
     {
-        SwordsmanMove? swordsman = null;
-        switch (design.Kind)
-        {
-            case E_hp.types_of_enemies.archer: root.AddComponent(new EnemyAimingD()); break;
-            case E_hp.types_of_enemies.swordsman: swordsman = root.AddComponent(new SwordsmanMove()); break;
-            case E_hp.types_of_enemies.spearman: root.AddComponent(new EnemySpearmanAiming()); break;
-            case E_hp.types_of_enemies.mage: root.AddComponent(new E_mageAttack()); break;
-        }
+        var row = (kinds ?? EnemyKindTable.Default)[design.Kind];
+        return new(design.Name, root => Build(root, design, row));
+    }
+
+    private static void Build(GameObject root, EnemyDesign design, EnemyKindRow row)
+    {
+        var kind = row.AddBehaviour(root);
         var parts = EnemyFigure.Build(root, design);
-        if (swordsman != null)
-        {
-            swordsman.L_arm_part = parts.BackForearm.GetComponent<Engine.Physics.Rigidbody2D>();
-            swordsman.R_arm_part = parts.FrontForearm.GetComponent<Engine.Physics.Rigidbody2D>();
-        }
+        row.WireParts?.Invoke(kind, parts);
         if (design.Helmet != null) EnemyGear.AddHelmet(parts, design.Helmet);
-        if (design.Shield != null) EnemyGear.AddShield(parts, design.Shield, swordsman);
+        if (design.Shield != null) EnemyGear.AddShield(parts, design.Shield, kind as SwordsmanMove);
         if (design.Bow) EnemyGear.AddBow(parts);
         if (design.Sword) EnemyGear.AddSword(parts);
     }
