@@ -18,9 +18,9 @@ public sealed partial class ArrowControllerD : Behaviour
     public bool isSpear;
     public bool isStack;
     private bool isFollowTrajectory = true;
-    public Transform? blade;
-    public Transform? point;
-    public SpriteRenderer? blade_spr_rnd;
+    [Wired] public Transform? blade;
+    [Wired] public Transform? point;
+    [Wired] public SpriteRenderer? blade_spr_rnd;
     public Prefab? explosion;
     public int damage_type;
     public float damage;
@@ -34,6 +34,8 @@ public sealed partial class ArrowControllerD : Behaviour
     public TrailRenderer? trail;
 
     internal bool IsFollowingTrajectoryForTests => isFollowTrajectory;
+
+    protected override void Awake() => Wiring.Check(this);
 
     protected override void Start()
     {

@@ -5,6 +5,7 @@ using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Content;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Battle;
 
@@ -29,15 +30,15 @@ public sealed class PlayerAimingSpear : Behaviour
     public const float DroppedSpearLifetime = 6f;
 
     public PlayerWeaponController? player_weapon_controller;
-    public Transform? r_arm_part;
-    public Transform? head;
-    public Transform? body;
-    public GameObject? arrow;
+    [Wired] public Transform? r_arm_part;
+    [Wired] public Transform? head;
+    [Wired] public Transform? body;
+    [Wired] public GameObject? arrow;
     public GameObject? spear;
     public Prefab? spear_bullet;
     public bool is_Dead;
     public float angle;
-    public Animator? anim;
+    [Wired] public Animator? anim;
     public AnimationClip? spear_throw_anim;
     public Prefab? power_bullet;
     public float base_arrow_holding_time = 0.6f;
@@ -66,6 +67,8 @@ public sealed class PlayerAimingSpear : Behaviour
     internal Vector2 LastForceForTests => force;
     internal (float First, float Second) HoldTimesForTests => (current_arrow_holding_time, second_current_arrow_holding_time);
     internal ParticleSystem? PowerGlowForTests => power_arrow_activate_effect;
+
+    protected override void Awake() => Wiring.Check(this);
 
     public void Init()
     {

@@ -1,6 +1,7 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Enemies;
 
@@ -18,14 +19,18 @@ public sealed class SwordsmanMove : Behaviour, IEnemyKind
     public bool with_shield;
     public Rigidbody2D? sword_rgb;
     public Rigidbody2D? shield_rgb;
-    public Rigidbody2D? L_arm_part;
-    public Rigidbody2D? R_arm_part;
+    [Wired] public Rigidbody2D? L_arm_part;
+    [Wired] public Rigidbody2D? R_arm_part;
     public bool sword_in_right_hand = true;
 
     public bool is_frozen;
     public bool is_dead;
 
-    protected override void Awake() => hp = GetComponent<E_hp>();
+    protected override void Awake()
+    {
+        hp = GetComponent<E_hp>();
+        Wiring.Check(this);
+    }
 
     /// <summary>Called by the shield when it breaks or burns.</summary>
     public void BreakShield()

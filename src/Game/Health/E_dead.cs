@@ -33,9 +33,9 @@ public sealed class E_dead : Behaviour
     public static readonly Vector2 PlusOneOffset = new(1f, 5f);
 
     public Rigidbody2D?[] rgd_bodies = Array.Empty<Rigidbody2D?>();
-    public Rigidbody2D? body_rgd;
+    [Wired] public Rigidbody2D? body_rgd;
     public HingeJoint2D?[] hinge_joins = Array.Empty<HingeJoint2D?>();
-    public EnemyPlatform? enemy_platform;
+    [Wired] public EnemyPlatform? enemy_platform;
 
     /// <summary>The kind's own behaviour on the root, or the harmless default when the template has none.</summary>
     private IEnemyKind _kind = NoEnemyKind.Instance;
@@ -55,6 +55,7 @@ public sealed class E_dead : Behaviour
     {
         hp = GetComponent<E_hp>();
         _kind = GetComponent<IEnemyKind>() ?? NoEnemyKind.Instance;
+        Wiring.Check(this);
         // While the enemy lives its parts follow the animation, not gravity.
         foreach (var body in rgd_bodies)
             if (body != null) body.IsKinematic = true;

@@ -23,7 +23,7 @@ public sealed partial class E_hp : FigureHealth
 
     public types_of_enemies enemy_type;
 
-    public Animator? anim;
+    [Wired] public Animator? anim;
 
     private E_dead? e_dead;
 
@@ -34,6 +34,7 @@ public sealed partial class E_hp : FigureHealth
     {
         e_dead = GetComponent<E_dead>();
         _kind = GetComponent<IEnemyKind>() ?? NoEnemyKind.Instance;
+        Wiring.Check(this);
     }
 
     /// <summary>One hit on one body part, in this order: statistics, sound, blood, then (if alive) the damage.</summary>

@@ -1,6 +1,7 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Battle;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -28,7 +29,7 @@ public abstract partial class FigureHealth : Behaviour
     public bool isDead;
 
     /// <summary>The part fire and poison effects are attached to (the torso).</summary>
-    public Transform? body_trs;
+    [Wired] public Transform? body_trs;
 
     /// <summary>The body parts' renderers, in the order of the looks the subclass swaps on them.</summary>
     public SpriteRenderer?[] body_sprites = Array.Empty<SpriteRenderer?>();

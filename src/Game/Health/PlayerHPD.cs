@@ -4,6 +4,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Battle;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -56,7 +57,11 @@ public sealed partial class PlayerHPD : FigureHealth
     /// <summary>A new figure has 5 hit points until its template says otherwise.</summary>
     public PlayerHPD() => hp = 5f;
 
-    protected override void Awake() => p_dead = GetComponent<P_Dead>();
+    protected override void Awake()
+    {
+        p_dead = GetComponent<P_Dead>();
+        Wiring.Check(this);
+    }
 
     protected override void OnEnable() => HelmetController.OnHit += DoHeal;
 

@@ -4,7 +4,7 @@ using Tarvane.Game.Content;
 using Tarvane.Game.State;
 using Tarvane.Game.World;
 
-namespace Tarvane.Game.Tests.Battle;
+namespace Tarvane.Game.Tests.World;
 
 /// <summary>Paths and layers are built in one place: what the game registers is what its loaders ask for.</summary>
 [Collection(StaticsCollection.Name)]
