@@ -1,4 +1,5 @@
 using Tarvane.Engine.Core;
+using Tarvane.Engine.Resources;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Content.Enemies;
@@ -20,17 +21,21 @@ public static class GameSetup
     /// <summary>The static records written into a dump, in this order.</summary>
     public static readonly Type[] StaticRecords = State.StaticRecords.Types;
 
+    /// <summary>One call per content subsystem: each registers its templates and clips under their resource paths.</summary>
+    private static readonly Action<ResourceRegistry>[] ContentRegistrations =
+    {
+        SpearTemplates.Register,
+        LaunchClips.Register,
+        EnemyTemplates.Register,
+        EffectTemplates.Register,
+        HudPopups.Register,
+    };
+
     public static void Configure(Host host)
     {
         State.PlayerPrefs.Bind(host.Store, host.Log);
         GameLayers.Configure(host.Layers);
-        SpearTemplates.Register(host.Resources);
-        LaunchClips.Register(host.Resources);
-
-        EnemyTemplates.Register(host.Resources);
-        EffectTemplates.Register(host.Resources);
-
-        HudPopups.Register(host.Resources);
+        foreach (var register in ContentRegistrations) register(host.Resources);
         Health.FloatingTextController.Initialize(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
     }

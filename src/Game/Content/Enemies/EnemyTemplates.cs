@@ -13,26 +13,31 @@ namespace Tarvane.Game.Content.Enemies;
 public static class EnemyTemplates
 {
     /// <summary>Bow arm forward with the bow upright, draw arm relaxed at the side.</summary>
-    public static readonly EnemyPose ArcherPose = new(-65f, -85f, 15f, -20f, 12f, 5f, -12f, -4f);
+    public static readonly EnemyPose ArcherPose = new(
+        BackUpperArm: -65f, BackForearm: -85f, FrontUpperArm: 15f, FrontForearm: -20f,
+        BackThigh: 12f, BackShin: 5f, FrontThigh: -12f, FrontShin: -4f);
 
     /// <summary>Shield arm forward across the body, sword arm raised to strike.</summary>
-    public static readonly EnemyPose SwordsmanPose = new(-40f, -100f, 20f, -45f, 16f, 6f, -18f, -2f);
+    public static readonly EnemyPose SwordsmanPose = new(
+        BackUpperArm: -40f, BackForearm: -100f, FrontUpperArm: 20f, FrontForearm: -45f,
+        BackThigh: 16f, BackShin: 6f, FrontThigh: -18f, FrontShin: -2f);
 
-    public static readonly EnemyDesign Archer = new("archer", E_hp.types_of_enemies.archer, new EnemyTuning(), ArcherPose, Bow: true);
+    public static readonly EnemyDesign Archer = new(Name: "archer", Kind: E_hp.types_of_enemies.archer,
+        Tuning: new EnemyTuning(), Pose: ArcherPose, Bow: true);
 
     /// <summary>Two knocks take the helmet off: the first head shot glances, the second knocks it away, the third kills.
     /// It is worth a coin more for the trouble.</summary>
-    public static readonly EnemyDesign ArcherWithHelmet = new("archer_with_helmet", E_hp.types_of_enemies.archer,
-        new EnemyTuning { MoneyReward = 3 }, ArcherPose, Helmet: new HelmetDesign(2), Bow: true);
+    public static readonly EnemyDesign ArcherWithHelmet = new(Name: "archer_with_helmet", Kind: E_hp.types_of_enemies.archer,
+        Tuning: new EnemyTuning { MoneyReward = 3 }, Pose: ArcherPose, Helmet: new HelmetDesign(HelmetHp: 2), Bow: true);
 
     /// <summary>A sturdier fighter (4 hit points: two body hits) behind a wooden shield of 10: two spears stick in it
     /// (each deals 2 × 2 = 4), the third breaks through it.</summary>
-    public static readonly EnemyDesign SwordsmanWithShield = new("swordsman_with_shield", E_hp.types_of_enemies.swordsman,
-        new EnemyTuning { Hp = 4f, MoneyReward = 3 }, SwordsmanPose, Shield: new ShieldDesign(false, 10f), Sword: true);
+    public static readonly EnemyDesign SwordsmanWithShield = new(Name: "swordsman_with_shield", Kind: E_hp.types_of_enemies.swordsman,
+        Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 3 }, Pose: SwordsmanPose, Shield: new ShieldDesign(Metal: false, Hp: 10f), Sword: true);
 
     /// <summary>A steel shield nothing breaks or sticks in: it has to be shot around.</summary>
-    public static readonly EnemyDesign SwordsmanWithMetalShield = new("swordsman_with_metal_shield", E_hp.types_of_enemies.swordsman,
-        new EnemyTuning { Hp = 4f, MoneyReward = 4 }, SwordsmanPose, Shield: new ShieldDesign(true, 0f), Sword: true);
+    public static readonly EnemyDesign SwordsmanWithMetalShield = new(Name: "swordsman_with_metal_shield", Kind: E_hp.types_of_enemies.swordsman,
+        Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 4 }, Pose: SwordsmanPose, Shield: new ShieldDesign(Metal: true, Hp: 0f), Sword: true);
 
     public static readonly EnemyDesign[] All = { Archer, ArcherWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
 
