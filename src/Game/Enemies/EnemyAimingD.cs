@@ -17,9 +17,9 @@ public sealed class EnemyAimingD : Behaviour, IEnemyKind
     public bool is_dead;
 
     /// <summary>Set by the first wound: the archer aims twice as badly from then on.</summary>
-    public bool miss_offset_doubled;
+    public bool miss_offset;
 
-    public void SetMissOffset() => miss_offset_doubled = true;
+    public void SetMissOffset() => miss_offset = true;
 
     void IEnemyKind.Hit() => SetMissOffset();
 

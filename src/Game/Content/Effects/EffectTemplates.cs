@@ -96,7 +96,7 @@ public static class EffectTemplates
             ice_body_sprite_for_spearman = EnemyLooks.SpearmanTorso(EnemyLooks.Ice),
             small_fire = SmallFire,
             sparks = Sparks,
-            ground_dust = GroundDust,
+            GroundDust = GroundDust,
             wood_chips_1_3 = WoodChipsSmall,
             wood_chips_4_8 = WoodChipsBig,
             headshots = Headshots,

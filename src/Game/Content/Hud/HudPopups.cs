@@ -47,6 +47,6 @@ public static class HudPopups
             text.Outline = true;
             text.OutlineColor = Palette.Silhouette.WithAlpha(0.9f);
             if (place != null) text.Align = TextAlign.Left;
-            root.AddComponent(new FloatingText { damageText = text, life_time = lifeTime, rise = rise });
+            root.AddComponent(new FloatingText { damageText = text, life_time = lifeTime, Rise = rise });
         });
 }
