@@ -5,6 +5,9 @@ namespace Tarvane.Game.World;
 /// <summary>The game's physics layers, their names, and which of them collide (the collision matrix), in one place.</summary>
 public static class GameLayers
 {
+    /// <summary>Everything not given a layer: the ground, platforms, the field's edges.</summary>
+    public const int Default = 0;
+
     /// <summary>The pieces of a frozen death: they fall onto the ground and platforms only.</summary>
     public const int Shattered = 4;
     public const string ShatteredName = "shattered";

@@ -35,7 +35,7 @@ public class VocabularyTests : IDisposable
     [InlineData(GameLayers.Enemy, GameLayers.Shield, false)]
     [InlineData(GameLayers.Player, GameLayers.Player, false)]
     [InlineData(GameLayers.Player, GameLayers.Enemy, true)]
-    [InlineData(GameLayers.Shattered, 0, true)]
+    [InlineData(GameLayers.Shattered, GameLayers.Default, true)]
     [InlineData(GameLayers.Shattered, GameLayers.Shattered, false)]
     [InlineData(GameLayers.Shattered, GameLayers.Player, false)]
     public void The_collision_matrix_keeps_apart_only_what_must_not_touch(int a, int b, bool collide)

@@ -130,7 +130,7 @@ public static class EnemyFigure
         foreach (var p in parts) p.GetComponent<E_criticalPoint>()!.hp = hp;
 
         var platform = root.CreateChild("platform", new Vector2(0, -FeetBelowRoot));
-        platform.Layer = 0;
+        platform.Layer = GameLayers.Default;
         platform.AddComponent(new SpriteRenderer { Sprite = EnemyLooks.Platform(PlatformSize.X, PlatformSize.Y), SortingOrder = PlatformOrder });
         platform.AddComponent(new BoxCollider2D { Size = PlatformSize, Offset = new Vector2(0, -PlatformSize.Y / 2f) });
         var enemyPlatform = platform.AddComponent(new EnemyPlatform());
