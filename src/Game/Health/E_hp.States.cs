@@ -14,8 +14,6 @@ public sealed partial class E_hp
     protected override float PoisonHpPerSecond => CurrentWeapon.instance?.poison_damage_per_second ?? CurrentWeapon.DefaultPoisonDamagePerSecond;
     protected override float PoisonLengthSeconds => CurrentWeapon.instance?.poison_damage_duration ?? CurrentWeapon.DefaultPoisonDuration;
 
-    public void UnBurnEnemy() => current_state = states.normal;
-
     protected override void OnFrozen()
     {
         if (anim != null) anim.Enabled = false;

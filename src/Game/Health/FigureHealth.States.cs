@@ -92,6 +92,12 @@ public abstract partial class FigureHealth
         if (fire != null && body_trs != null) Instantiate(fire, body_trs.Position, body_trs.Rotation, body_trs);
     }
 
+    /// <summary>
+    /// Back to the normal state. Through <see cref="EnterState"/>, like every other change of state, so that a frozen
+    /// figure thaws and a poisoned one loses its cloud instead of being left a statue or wearing the cloud for ever.
+    /// </summary>
+    public void UnBurnEnemy() => EnterState(states.normal);
+
     /// <param name="damage">Hit points per second; one frame's share is taken.</param>
     public void TakeDamageFromFire(float damage)
     {

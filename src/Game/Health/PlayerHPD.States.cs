@@ -25,8 +25,6 @@ public sealed partial class PlayerHPD
     /// <summary>An ice blast over a dead figure still frosts it and is heard.</summary>
     protected override bool FreezesCorpse => true;
 
-    public void UnBurnEnemy() => EnterState(states.normal);
-
     protected override void OnFrozen()
     {
         if (use_in_two_players_mode) player_weapon_controller_two_players?.Freeze();

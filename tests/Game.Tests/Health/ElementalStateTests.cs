@@ -204,4 +204,18 @@ public class ElementalStateTests : IDisposable
         Assert.False(_archer.Root.GetComponent<Engine.Rendering.Animator>()!.Enabled);
         Assert.False(_archer.Part("body").GetComponent<Rigidbody2D>()!.IsKinematic);
     }
+
+    [Theory]
+    [InlineData(Ice)]
+    [InlineData(Poison)]
+    public void Ending_a_burn_by_hand_leaves_no_frozen_statue_and_no_poison_cloud_behind(int state)
+    {
+        Hit(state, 1f);
+        _archer.Hp.UnBurnEnemy();
+
+        Assert.Equal(E_hp.states.normal, _archer.Hp.current_state);
+        Assert.True(_archer.Hp.anim!.Enabled, "the animator runs again");
+        Assert.False(_archer.Root.GetComponent<EnemyAimingD>()!.is_frozen);
+        Assert.Null(_archer.Hp.PoisonCloudForTests);
+    }
 }
