@@ -195,8 +195,8 @@ public sealed class PlayerWeaponController : Behaviour
 
     public void PlayLaunchingArrowSound()
     {
-        if (!GlobalVariables.sound || launching_arrow_sound.Length == 0) return;
-        Audio.PlayOneShot(launching_arrow_sound[Random.Range(0, launching_arrow_sound.Length)]);
+        var clip = Health.SoundChoice.Pick(Random, launching_arrow_sound);
+        if (clip != null) Audio.PlayOneShot(clip);
     }
 
     public void KillPlayer()
