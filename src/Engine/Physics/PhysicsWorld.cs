@@ -224,7 +224,11 @@ public sealed partial class PhysicsWorld
         {
             var joint = _joints[i];
             if (joint.IsDestroyed) _joints.RemoveAt(i);
-            else joint.EnsureCreated();
+            else
+            {
+                joint.EnsureCreated();
+                joint.UpdateSolving();
+            }
         }
     }
 
