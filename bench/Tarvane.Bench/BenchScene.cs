@@ -4,7 +4,8 @@ using Tarvane.Engine.Hosting;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Enemies;
 
 namespace Tarvane.Bench;
