@@ -34,6 +34,9 @@ public sealed partial class EnemyAimingD
     /// <summary>The arrow lying on the bow, shown while aiming.</summary>
     public GameObject? arrow;
 
+    /// <summary>Set before the first frame, the enemy stands without shooting (a target only).</summary>
+    public bool hold_fire;
+
     /// <summary>The projectile that is fired.</summary>
     public Prefab? bullet;
 
@@ -77,7 +80,7 @@ public sealed partial class EnemyAimingD
 
     public void StartShooting()
     {
-        if (PlayerIsDead() || is_dead || is_frozen || _shotUnderWay) return;
+        if (hold_fire || PlayerIsDead() || is_dead || is_frozen || _shotUnderWay) return;
         _shotUnderWay = true;
         time_between_shots = Random.Range(minShotDelay, maxShotDelay);
         Invoke(nameof(FindAngleAndPower), Random.Range(BallisticAim.WaitMin, BallisticAim.WaitMax));

@@ -27,6 +27,9 @@ public sealed partial class EnemySpearmanAiming
     /// <summary>The spear held in the hand.</summary>
     public GameObject? spear;
 
+    /// <summary>Set before the first frame, the enemy stands without throwing (a target only).</summary>
+    public bool hold_fire;
+
     /// <summary>The projectile that is thrown.</summary>
     public Prefab? bullet;
 
@@ -69,7 +72,7 @@ public sealed partial class EnemySpearmanAiming
 
     public void StartShooting()
     {
-        if (PlayerIsDead() || is_dead || is_frozen || _throwUnderWay) return;
+        if (hold_fire || PlayerIsDead() || is_dead || is_frozen || _throwUnderWay) return;
         _throwUnderWay = true;
         time_between_shots = Random.Range(minShotDelay, maxShotDelay);
         Invoke(nameof(FindAngleAndPower), Random.Range(BallisticAim.WaitMin, BallisticAim.WaitMax));

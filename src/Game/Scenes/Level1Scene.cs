@@ -62,7 +62,7 @@ public static class Level1Scene
         HudCoinCounter.Build(canvas.GameObject);
     }
 
-    /// <summary>The hit effects, the elemental settings, the field's edges and a few standing targets that shoot back, brought back
+    /// <summary>The hit effects, the elemental settings, the field's edges and a few standing targets, brought back
     /// as they are removed, until the enemy spawner takes their place.</summary>
     private static void PlaceEnemies(Scene scene)
     {
@@ -75,7 +75,6 @@ public static class Level1Scene
             {
                 EnemyTemplates.Create(EnemyTemplates.Archer),
                 EnemyTemplates.Create(EnemyTemplates.ArcherWithHelmet),
-                EnemyTemplates.Create(EnemyTemplates.Spearman),
                 EnemyTemplates.Create(EnemyTemplates.SwordsmanWithShield),
                 EnemyTemplates.Create(EnemyTemplates.SwordsmanWithMetalShield),
             },

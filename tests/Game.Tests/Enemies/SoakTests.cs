@@ -62,10 +62,6 @@ public class SoakTests : IDisposable
         const int Throws = 500;
         using var game = new GameHarness(seed: 7);
         game.Frames(2);
-        // The targets shoot back: the thrower has to last all the throws, and heals after each one (which also
-        // takes the projectiles stuck in it away, as an apple does).
-        var thrower = game.Player.GetComponent<Game.Health.PlayerHPD>()!;
-        thrower.AddHealth(1e6f);
         var counts = new int[Throws];
         var hand = game.Player.Transform.Find("shoulders/r_arm/r_arm_part/arrow")!;
         string[] parts = { "head", "body", "l_arm", "r_leg", "shield", "helmet" };
@@ -75,7 +71,6 @@ public class SoakTests : IDisposable
             var aim = i % 7 == 6 ? 60f : AimAt(game, hand.Position, i, parts[i % parts.Length]);
             game.MouseDrag(Start, PulledBack(aim), holdFrames: 4);
             game.Frames(40);
-            thrower.DoHeal();
             counts[i] = game.Scene.Objects.Count;
         }
         Assert.InRange(Player_statistics.arrows_count, Throws - 5, Throws);
