@@ -26,6 +26,7 @@ public static class GameSetup
     {
         SpearTemplates.Register,
         LaunchClips.Register,
+        EnemyProjectiles.Register,
         EnemyTemplates.Register,
         EffectTemplates.Register,
         HudPopups.Register,

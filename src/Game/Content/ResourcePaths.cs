@@ -12,6 +12,10 @@ public static class ResourcePaths
     public const string EnemiesFolder = "Prefabs/Enemies/";
     public const string EffectsFolder = "Prefabs/Effects/";
 
+    /// <summary>The enemies' projectiles: the archer's arrow and the spearman's spear.</summary>
+    public const string EnemyArrow = EnemiesFolder + "Bullets/e_arrow";
+    public const string EnemySpear = EnemiesFolder + "Bullets/e_spear";
+
     /// <summary>The sound of a power throw.</summary>
     public const string PowerThrowSound = "Prefabs/PowerArrowEffects/Sounds/PAS_1";
 

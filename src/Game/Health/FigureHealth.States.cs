@@ -168,11 +168,13 @@ public abstract partial class FigureHealth
     /// <summary>
     /// Moves the figure to another state. Leaving the frozen state this way (a fire or poison hit on a frozen figure)
     /// thaws it: otherwise it would stay a statue with no timer left to free it. Leaving the poisoned state takes the
-    /// poison cloud with it. A corpse is never thawed: its animator must not take hold of the falling body again.
+    /// poison cloud with it. A corpse is never thawed: its animator must not take hold of the falling body again; nor
+    /// is a figure whose hit points are gone (left frozen by a lethal ice hit): it is about to die, and must not stand
+    /// up or aim for a frame first.
     /// </summary>
     protected void EnterState(states next)
     {
-        if (current_state == states.frozen && next != states.frozen && !isDead) Thaw();
+        if (current_state == states.frozen && next != states.frozen && !isDead && hp > 0) Thaw();
         if (current_state == states.poisoned && next != states.poisoned) DropPoisonCloud();
         current_state = next;
     }

@@ -60,6 +60,9 @@ public static class EnemyFigure
         public required GameObject Body, Head, BackArm, BackForearm, FrontArm, FrontForearm, BackThigh, FrontThigh, BackShin, FrontShin;
         public required E_hp Hp;
         public required E_dead Dead;
+
+        /// <summary>The bow, once the template has given the figure one.</summary>
+        public GameObject? Bow;
     }
 
     public static Parts Build(GameObject root, EnemyDesign design)

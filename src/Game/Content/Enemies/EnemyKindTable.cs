@@ -12,9 +12,9 @@ public sealed class EnemyKindTable
 {
     public static readonly EnemyKindTable Default = new(new Dictionary<E_hp.types_of_enemies, EnemyKindRow>
     {
-        [E_hp.types_of_enemies.archer] = new(root => root.AddComponent(new EnemyAimingD())),
-        [E_hp.types_of_enemies.swordsman] = new(root => root.AddComponent(new SwordsmanMove()), WireSwordsman),
-        [E_hp.types_of_enemies.spearman] = new(root => root.AddComponent(new EnemySpearmanAiming())),
+        [E_hp.types_of_enemies.archer] = new(root => root.AddComponent(new EnemyAimingD()), RigArcher),
+        [E_hp.types_of_enemies.swordsman] = new(root => root.AddComponent(new SwordsmanMove()), RigSwordsman),
+        [E_hp.types_of_enemies.spearman] = new(root => root.AddComponent(new EnemySpearmanAiming()), RigSpearman),
         [E_hp.types_of_enemies.mage] = new(root => root.AddComponent(new E_mageAttack())),
     });
 
@@ -30,8 +30,17 @@ public sealed class EnemyKindTable
     public EnemyKindTable With(E_hp.types_of_enemies kind, EnemyKindRow row) =>
         new(new Dictionary<E_hp.types_of_enemies, EnemyKindRow>(_rows) { [kind] = row });
 
+    /// <summary>An archer with a bow draws and shoots it.</summary>
+    private static void RigArcher(IEnemyKind kind, EnemyFigure.Parts parts, EnemyTuning tuning)
+    {
+        if (parts.Bow != null) ShooterRigs.Archer(parts, (EnemyAimingD)kind, parts.Bow, tuning);
+    }
+
+    private static void RigSpearman(IEnemyKind kind, EnemyFigure.Parts parts, EnemyTuning tuning) =>
+        ShooterRigs.Spearman(parts, (EnemySpearmanAiming)kind, tuning);
+
     /// <summary>The swordsman drops its sword and shield from its forearms.</summary>
-    private static void WireSwordsman(IEnemyKind kind, EnemyFigure.Parts parts)
+    private static void RigSwordsman(IEnemyKind kind, EnemyFigure.Parts parts, EnemyTuning tuning)
     {
         var swordsman = (SwordsmanMove)kind;
         swordsman.L_arm_part = parts.BackForearm.GetComponent<Rigidbody2D>();

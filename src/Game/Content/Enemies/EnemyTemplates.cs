@@ -39,7 +39,23 @@ public static class EnemyTemplates
     public static readonly EnemyDesign SwordsmanWithMetalShield = new(Name: "swordsman_with_metal_shield", Kind: E_hp.types_of_enemies.swordsman,
         Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 4 }, Pose: SwordsmanPose, Shield: new ShieldDesign(Metal: true, Hp: 0f), Sword: true);
 
-    public static readonly EnemyDesign[] All = { Archer, ArcherWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
+    /// <summary>Leading arm forward; the throwing arm straight up, the middle of its sweep (the aim poses both at once).</summary>
+    public static readonly EnemyPose SpearmanPose = new(
+        BackUpperArm: -55f, BackForearm: -80f, FrontUpperArm: 180f, FrontForearm: 110f,
+        BackThigh: 12f, BackShin: 5f, FrontThigh: -12f, FrontShin: -4f);
+
+    /// <summary>A spearman leans back with a steep throw (up to 60°), so its hips give far enough backwards that the
+    /// ragdoll does not snap forward when it dies mid-aim. A spear hits twice as hard as an arrow: a coin more.</summary>
+    public static readonly EnemyTuning SpearmanTuning = new() { MoneyReward = 3, HipBack = 65f };
+
+    public static readonly EnemyDesign Spearman = new(Name: "spearman", Kind: E_hp.types_of_enemies.spearman,
+        Tuning: SpearmanTuning, Pose: SpearmanPose);
+
+    public static readonly EnemyDesign SpearmanWithHelmet = new(Name: "spearman_with_helmet", Kind: E_hp.types_of_enemies.spearman,
+        Tuning: SpearmanTuning with { MoneyReward = 4 }, Pose: SpearmanPose, Helmet: new HelmetDesign(HelmetHp: 2));
+
+    public static readonly EnemyDesign[] All =
+        { Archer, ArcherWithHelmet, Spearman, SpearmanWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
 
     public static void Register(ResourceRegistry resources)
     {
@@ -61,10 +77,10 @@ public static class EnemyTemplates
     {
         var kind = row.AddBehaviour(root);
         var parts = EnemyFigure.Build(root, design);
-        row.WireParts?.Invoke(kind, parts);
         if (design.Helmet != null) EnemyGear.AddHelmet(parts, design.Helmet);
         if (design.Shield != null) EnemyGear.AddShield(parts, design.Shield, kind as SwordsmanMove);
-        if (design.Bow) EnemyGear.AddBow(parts);
+        if (design.Bow) parts.Bow = EnemyGear.AddBow(parts);
+        row.Rig?.Invoke(kind, parts, design.Tuning);
         if (design.Sword) EnemyGear.AddSword(parts);
     }
 }
