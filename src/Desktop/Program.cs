@@ -68,15 +68,18 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Fail(stderr, $"cannot write the dump \"{options.DumpPath}\": {e.Message}", ExitCodes.Failure);
+                return Fail(stderr, $"cannot write the dump {Quoted.Path(options.DumpPath!)}: {e.Message}", ExitCodes.Failure);
             }
+            // A recording cut short is a failed output, though the run and its dump went on.
+            if (session.RecordingFailure is string lost)
+                return Fail(stderr, lost, code == ExitCodes.Ok ? ExitCodes.Failure : code);
             return code;
         }
     }
 
     private static int Fail(TextWriter stderr, string message, int code)
     {
-        stderr.WriteLine("tarvane: " + message);
+        stderr.WriteLine("tarvane: " + Quoted.OneLine(message));
         return code;
     }
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using Tarvane.Desktop.Files;
 using Tarvane.Engine.Core;
 
 namespace Tarvane.Desktop.Dump;
@@ -32,17 +33,10 @@ public static class StateDump
         return stream.ToArray();
     }
 
-    /// <summary>Writes the dump beside the target first and then moves it into place, so a failed write never leaves half a file.</summary>
-    public static void WriteFile(string path, Host host, IEnumerable<Type> staticRecords)
-    {
-        byte[] bytes = ToJson(host, staticRecords);
-        string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        string temp = full + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, full, overwrite: true);
-    }
+    /// <summary>Writes the dump beside the target first and then moves it into place, so a failed write never leaves
+    /// half a file (see <see cref="AtomicFile.Write"/>).</summary>
+    public static void WriteFile(string path, Host host, IEnumerable<Type> staticRecords) =>
+        AtomicFile.Write(path, ToJson(host, staticRecords));
 
     private static void WriteObjects(Utf8JsonWriter w, Host host)
     {
