@@ -16,8 +16,9 @@ public static class AtomicFile
         if (kind == FileKind.Special) throw new IOException($"\"{target}\" is not a regular file");
         string dir = Path.GetDirectoryName(target) ?? ".";
         Directory.CreateDirectory(dir);
-        // A name no one else uses, created only if absent: a user's own "name.tmp" is never touched.
-        string temp = Path.Combine(dir, $".{Path.GetFileName(target)}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
+        // A name no one else uses, created only if absent, so a user's own "name.tmp" is never touched; of fixed
+        // length, so a target with the longest name the system allows still gets one.
+        string temp = Path.Combine(dir, $".tarvane-{Guid.NewGuid():N}.tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
