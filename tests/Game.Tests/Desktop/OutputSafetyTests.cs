@@ -28,7 +28,6 @@ public sealed class OutputSafetyTests : IDisposable
     [InlineData("--dump: \"{tmp}/new/\" names a folder", "--dump", "{tmp}/new/")]
     [InlineData("--record: \"{tmp}/new/.\" names a folder", "--record", "{tmp}/new/.")]
     [InlineData("--dump: \"{tmp}/pipe\" is not a regular file", "--dump", "{tmp}/pipe")]
-    [InlineData("--record: \"{tmp}/pipe\" is not a regular file", "--record", "{tmp}/pipe")]
     public void An_output_that_would_destroy_data_is_refused_before_the_run_and_nothing_changes(string expected, params string[] args)
     {
         Assert.Equal(ExitCodes.Ok, Program.Run(["--headless", "--frames", "1", "--data-dir", Data], TextWriter.Null, TextWriter.Null));
@@ -48,6 +47,19 @@ public sealed class OutputSafetyTests : IDisposable
         Assert.Equal(before, Snapshot());
         Assert.True(SpecialFiles.IsFifo(_temp.File("pipe")), "the named pipe is still a named pipe");
         Assert.False(Directory.Exists(_temp.File("new")), "nothing is created for a refused output");
+    }
+
+    // In a child process: before this was refused, opening a pipe with no reader to record into blocked for ever.
+    [Fact]
+    public void A_recording_into_a_pipe_is_refused_at_once()
+    {
+        SpecialFiles.MakeFifo(_temp.File("pipe"));
+
+        var result = DesktopProcess.Run(_temp.PathName, null, "--headless", "--frames", "1", "--data-dir", Data, "--record", _temp.File("pipe"));
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        Assert.StartsWith($"tarvane: --record: \"{_temp.File("pipe")}\" is not a regular file", result.StdErr);
+        Assert.True(SpecialFiles.IsFifo(_temp.File("pipe")));
     }
 
     [Fact]
