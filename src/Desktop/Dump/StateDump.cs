@@ -7,7 +7,8 @@ using Tarvane.Engine.Core;
 namespace Tarvane.Desktop.Dump;
 
 /// <summary>
-/// The JSON summary of a host's state written by --dump: scene, frame, time scale, every live object, the store and the
+/// The JSON summary of a host's state written by --dump: scene, frame, time scale, every live object (with its
+/// components' public state, and where a UI object is on the window), the live scene singletons, the store and the
 /// static records. The same state gives the same bytes: objects in creation order, store by key, fields in declaration
 /// order, invariant culture, floats to four decimals, "\n" line ends, nothing from the clock or the machine.
 /// </summary>
@@ -25,6 +26,7 @@ public static class StateDump
             w.WritePropertyName("timeScale");
             JsonValues.WriteNumber(w, host.Time.TimeScale);
             WriteObjects(w, host);
+            Singletons.Write(w, host.Scene);
             WriteStore(w, host);
             WriteStatics(w, staticRecords);
             w.WriteEndObject();
@@ -40,6 +42,7 @@ public static class StateDump
 
     private static void WriteObjects(Utf8JsonWriter w, Host host)
     {
+        var fields = new ComponentFields();
         w.WriteStartArray("objects");
         foreach (var obj in host.Scene.Objects)
         {
@@ -61,9 +64,27 @@ public static class StateDump
             foreach (var c in obj.Components)
                 if (!c.IsDestroyed) w.WriteStringValue(c.GetType().Name);
             w.WriteEndArray();
+            WriteFields(w, obj, fields);
+            UiState.Write(w, obj);
             w.WriteEndObject();
         }
         w.WriteEndArray();
+    }
+
+    /// <summary>Each live component's public state by its type name; a second component of a type is "Type#2".</summary>
+    private static void WriteFields(Utf8JsonWriter w, GameObject obj, ComponentFields fields)
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        w.WriteStartObject("fields");
+        foreach (var c in obj.Components)
+        {
+            if (c.IsDestroyed) continue;
+            string name = c.GetType().Name;
+            int n = seen[name] = seen.GetValueOrDefault(name) + 1;
+            w.WritePropertyName(n == 1 ? name : $"{name}#{n}");
+            fields.Write(w, c);
+        }
+        w.WriteEndObject();
     }
 
     private static void WriteStore(Utf8JsonWriter w, Host host)
