@@ -12,14 +12,16 @@ namespace Tarvane.Desktop.Scripting;
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
+    private readonly Stream _stream;
     private readonly TextWriter _writer;
     private readonly Log _log;
+    private long _wholeLength;
     private bool _closed;
 
-    /// <summary>Records into <paramref name="writer"/>, which stands for the file <paramref name="path"/> in messages.</summary>
-    public InputRecorder(TextWriter writer, string path, Log log)
+    private InputRecorder(Stream stream, string path, Log log)
     {
-        _writer = writer;
+        _stream = stream;
+        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n" };
         _log = log;
         Path = path;
     }
@@ -33,11 +35,11 @@ public sealed class InputRecorder : IDisposable
     /// <see cref="UsageException"/>. <paramref name="open"/> opens the file (tests give one that fails).</summary>
     public static InputRecorder Create(string path, string header, Log log, Func<string, Stream>? open = null)
     {
-        var recorder = new InputRecorder(OpenWriter(path, open), path, log);
+        var recorder = new InputRecorder(OpenStream(path, open), path, log);
         try
         {
             foreach (var line in header.Split('\n')) recorder._writer.WriteLine("# " + line);
-            recorder._writer.Flush();
+            recorder.FlushWhole();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -55,7 +57,7 @@ public sealed class InputRecorder : IDisposable
         {
             foreach (var e in events)
                 if (InputEventFormat.IsWritable(e)) _writer.WriteLine(InputEventFormat.Format(frame, e));
-            _writer.Flush();
+            FlushWhole();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
         {
@@ -78,22 +80,35 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
+    /// <summary>Writes out what is buffered and notes the length of the file made only of whole lines.</summary>
+    private void FlushWhole()
+    {
+        _writer.Flush();
+        if (_stream.CanSeek) _wholeLength = _stream.Position;
+    }
+
     private void Stop(string reason)
     {
         Failure = reason;
         _log.Warning(char.ToUpperInvariant(reason[0]) + reason[1..]);
         _closed = true;
-        // What is buffered cannot be written either; dropping it keeps the close from failing a second time.
-        try { _writer.Dispose(); }
+        // A full disk takes part of a frame's lines: cut back to the last whole frame, so the file stays a valid
+        // script. The writer's buffer cannot be written either and is dropped with it; only the file is closed.
+        try
+        {
+            if (_stream.CanSeek) _stream.SetLength(_wholeLength);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { }
+        try { _stream.Dispose(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { }
     }
 
-    private static TextWriter OpenWriter(string path, Func<string, Stream>? open)
+    private static Stream OpenStream(string path, Func<string, Stream>? open)
     {
         try
         {
-            var stream = open?.Invoke(path) ?? new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            return new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n" };
+            // Unbuffered: the writer buffers one frame, and a failed write leaves nothing pending below it.
+            return open?.Invoke(path) ?? new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

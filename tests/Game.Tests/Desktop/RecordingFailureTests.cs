@@ -35,9 +35,12 @@ public sealed class RecordingFailureTests : IDisposable
         Assert.Matches($"^tarvane: the recording \"{System.Text.RegularExpressions.Regex.Escape(_temp.File("rec.txt"))}\" stopped at frame [0-9]+: No space left on device", line);
         Assert.DoesNotContain("dump", line);
         Assert.Equal(1, disk!.FailedWrites);
-        // What reached the disk is a valid script: whole lines of the frames before the failure.
-        var kept = InputScript.Parse(Encoding.UTF8.GetString(disk.Written));
-        Assert.InRange(kept.LastFrame, 1, 29);
+        // What stays on the disk is a valid script: the header and whole frames before the failure, no part of one.
+        string kept = Encoding.UTF8.GetString(disk.Written);
+        Assert.EndsWith("\n", kept);
+        var script = InputScript.Parse(kept);
+        Assert.InRange(script.LastFrame, 1, 29);
+        Assert.Equal(script.LastFrame, script.Count);
     }
 
     [Fact]
