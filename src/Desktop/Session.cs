@@ -73,7 +73,7 @@ public sealed class Session : IDisposable
             if (!host.HasScene(scene))
             {
                 var known = host.SceneNames.Order(StringComparer.Ordinal);
-                throw new UsageException($"unknown scene {Quoted.Value(scene)}; known scenes: {string.Join(", ", known)}");
+                throw new UsageException($"--scene: unknown scene {Quoted.Value(scene)}; known scenes: {string.Join(", ", known)}");
             }
             if (options.RecordPath != null) recorder = InputRecorder.Create(options.RecordPath, RecordingHeader(options, scene), host.Log, openRecording);
             if (options.Frames is int frames && script.LastFrame > frames)

@@ -16,7 +16,7 @@ public sealed class MessageQuotingTests : IDisposable
 
     public static TheoryData<string, string[]> Cases => new()
     {
-        { "unknown scene \"a\\nb\\u001b[2J\"; known scenes:", ["--scene", "a\nb" + Escape] },
+        { "--scene: unknown scene \"a\\nb\\u001b[2J\"; known scenes:", ["--scene", "a\nb" + Escape] },
         { "--seed: \"xxxxxxxxxxxxxxxxxxx…xxxxxxxxxxxxxxxxxxxx\" is not a whole number", ["--seed", Huge] },
         { "--size: \"1x1\\r\\n\" is not WIDTHxHEIGHT", ["--size", "1x1\r\n"] },
         { "unexpected argument \"\\u001b[2J\"", [Escape] },

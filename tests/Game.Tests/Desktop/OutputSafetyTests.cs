@@ -13,7 +13,8 @@ public sealed class OutputSafetyTests : IDisposable
     private string Data => _temp.File("data");
 
     // "{tmp}" is this test's folder, "{data}" its data folder (holding a store and log from an earlier run);
-    // "{tmp}/db-link" links to the store, "{tmp}/data-link" to the data folder, "{tmp}/in-link" to the script.
+    // "{tmp}/db-link" links to the store, "{tmp}/data-link" to the data folder, "{tmp}/in-link" to the script,
+    // "{tmp}/loop-a" and "loop-b" to each other.
     [Theory]
     [InlineData("--dump: \"{data}/tarvane.db\" is inside the data folder \"{data}\"", "--dump", "{data}/tarvane.db")]
     [InlineData("--record: \"{data}/tarvane.db-wal\" is inside the data folder", "--record", "{data}/tarvane.db-wal")]
@@ -28,6 +29,7 @@ public sealed class OutputSafetyTests : IDisposable
     [InlineData("--dump: \"{tmp}/new/\" names a folder", "--dump", "{tmp}/new/")]
     [InlineData("--record: \"{tmp}/new/.\" names a folder", "--record", "{tmp}/new/.")]
     [InlineData("--dump: \"{tmp}/pipe\" is not a regular file", "--dump", "{tmp}/pipe")]
+    [InlineData("--dump: cannot use \"{tmp}/loop-a\": Too many levels of symbolic links", "--dump", "{tmp}/loop-a")]
     public void An_output_that_would_destroy_data_is_refused_before_the_run_and_nothing_changes(string expected, params string[] args)
     {
         Assert.Equal(ExitCodes.Ok, Program.Run(["--headless", "--frames", "1", "--data-dir", Data], TextWriter.Null, TextWriter.Null));
@@ -36,6 +38,8 @@ public sealed class OutputSafetyTests : IDisposable
         Directory.CreateSymbolicLink(_temp.File("data-link"), Data);
         File.CreateSymbolicLink(_temp.File("in-link"), _temp.File("in.txt"));
         SpecialFiles.MakeFifo(_temp.File("pipe"));
+        File.CreateSymbolicLink(_temp.File("loop-a"), _temp.File("loop-b"));
+        File.CreateSymbolicLink(_temp.File("loop-b"), _temp.File("loop-a"));
         var before = Snapshot();
         var stderr = new StringWriter();
 
