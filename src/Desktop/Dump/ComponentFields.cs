@@ -10,7 +10,8 @@ namespace Tarvane.Desktop.Dump;
 /// of simple types (numbers, booleans, strings, characters, enums as their names, vectors as arrays), from its
 /// base-most class down, each class's fields then properties in declaration order. Of the engine's own behaviour
 /// base only <see cref="Behaviour.Enabled"/> is state of the component (the rest is the object's, written beside).
-/// A property whose getter throws is left out. Getters of other types are never called.
+/// A property whose getter throws is left out. Getters of other types are never called; getters of simple types
+/// are, so they must only read.
 /// </summary>
 internal sealed class ComponentFields
 {

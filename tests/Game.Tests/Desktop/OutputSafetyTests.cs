@@ -80,6 +80,21 @@ public sealed class OutputSafetyTests : IDisposable
         Assert.Equal(["link.json", "target.json"], FileNames(_temp.PathName).Where(n => n != "data"));
     }
 
+    // Names that start like the data folder's, or lie beside it, are not in it.
+    [Theory]
+    [InlineData("{data}2/end.json")]
+    [InlineData("{data}.json")]
+    [InlineData("{tmp}/sub/../end.json")]
+    public void An_output_beside_the_data_folder_is_written(string dump)
+    {
+        string path = Resolve(dump);
+
+        int code = Program.Run(["--headless", "--frames", "1", "--data-dir", Data, "--dump", path], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.StartsWith("{", File.ReadAllText(path));
+    }
+
     /// <summary>Every file under the test folder (links not followed) with its bytes, or its link target.</summary>
     private SortedDictionary<string, string> Snapshot()
     {
