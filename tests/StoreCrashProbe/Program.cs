@@ -5,6 +5,10 @@
 //   write touch more than a page), then "counter", each as its own durable set, and only then prints the number on
 //   standard output: a printed number has been written. Runs until killed or until standard input closes.
 //
+// StoreCrashProbe open <data folder>
+//   Opens the folder's store as the game does, prints "opened <kind of store> <money_count>", sets money_count to 1 and
+//   closes it again. The tests run it as another user, to whom the folder or file is not open.
+//
 // StoreCrashProbe keys <database file> <name> <count>
 //   Writes "<name>_1" .. "<name>_<count>" (the value i, and a padded text beside it as a batch), then closes the store,
 //   which writes whatever another process's lock kept back, and prints "done <slowest set in ms> <sets kept back>".
@@ -13,11 +17,12 @@ using System.Globalization;
 using Tarvane.Engine.Logging;
 using Tarvane.Engine.Store;
 
-if (args.Length < 3)
+if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: StoreCrashProbe counter <database file> <padding> | keys <database file> <name> <count>");
+    Console.Error.WriteLine("usage: StoreCrashProbe counter <database file> <padding> | keys <database file> <name> <count> | open <data folder>");
     return 2;
 }
+if (args[0] == "open") return OpenFolder(args[1]);
 
 var stdin = new Thread(() =>
 {
@@ -62,6 +67,19 @@ static int WriteKeys(string path, string name, int count, Log log)
         }
     }
     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"done {slowest:F1} {keptBack}"));
+    Console.Out.Flush();
+    return 0;
+}
+
+static int OpenFolder(string folder)
+{
+    // The log stays off the console, so what reaches standard error is what the opener says there itself.
+    using var log = new Log(toConsole: false);
+    using (var store = StoreOpener.OpenOrFallback(folder, log))
+    {
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"opened {store.GetType().Name} {store.GetInt("money_count")}"));
+        store.SetInt("money_count", 1);
+    }
     Console.Out.Flush();
     return 0;
 }

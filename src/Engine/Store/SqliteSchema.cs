@@ -15,11 +15,11 @@ internal static class SqliteSchema
     // SQLite writes to a file as soon as a read-write connection reads it: the journal mode lives in its header, a
     // log beside it is replayed or deleted on close. So a file that is there is first checked through a read-only
     // connection, which changes nothing, and a damaged or foreign file is refused exactly as it was found.
-    public static void CheckExisting(string path, int busyTimeoutSeconds)
+    public static void CheckExisting(string path, int busyTimeoutSeconds, bool immutable = false)
     {
         if (Directory.Exists(path)) throw new StoreFormatException("it is a folder");
         if (!File.Exists(path)) return;
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly, busyTimeoutSeconds);
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly, busyTimeoutSeconds, immutable);
         connection.Open();
         Execute(connection, $"PRAGMA busy_timeout = {busyTimeoutSeconds * 1000}");
         // The first statement that reads the file: a file that is not a database fails here.
@@ -79,9 +79,11 @@ internal static class SqliteSchema
         return repairs;
     }
 
-    public static SqliteConnection Connect(string path, SqliteOpenMode mode, int busyTimeoutSeconds) => new(new SqliteConnectionStringBuilder
+    /// <param name="immutable">Read the file as one nothing else writes: no lock, no shared-memory file beside it, which
+    /// a folder that cannot be written would refuse.</param>
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode, int busyTimeoutSeconds, bool immutable = false) => new(new SqliteConnectionStringBuilder
     {
-        DataSource = path,
+        DataSource = immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
         Mode = mode,
         // The file must be closed for real on Dispose, or a corrupt one could not be moved aside.
         Pooling = false,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Tarvane.Engine.Logging;
 
 namespace Tarvane.Engine.Store;
@@ -49,6 +50,9 @@ public sealed class SqliteStore : IKeyValueStore
         try
         {
             _connection.Open();
+            // SQLite quietly opens a file it may not write read-only; such a file could keep none of the changes.
+            if (raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+                throw new SqliteException("the file can be read but not written", raw.SQLITE_READONLY);
             JournalMode = SqliteSchema.Prepare(_connection, busyTimeoutSeconds);
             var repairs = SqliteSchema.ReadRows(_connection, _cache, FilePath, log);
             _writer = new StoreWriter(_connection);
