@@ -20,7 +20,7 @@ public sealed class GameKillTests : IDisposable
     private const int StartCoins = 100;
     private const int Granted = StartCoins + 5000;
 
-    /// <summary>Kills land from before the store is opened to well into the match (the start-up takes a few hundred ms).</summary>
+    /// <summary>Kills land from before the store is opened to well into the match (the grant is written 0.5–0.7 s in here).</summary>
     private const int EarliestKillMilliseconds = 200;
     private const int LatestKillMilliseconds = 1300;
 
