@@ -14,7 +14,7 @@ public static class CommandLineParser
     public const int MaxSide = 16384;
 
     private static readonly string[] ValueFlags =
-        ["--scene", "--seed", "--frames", "--screenshot", "--data-dir", "--size", "--input", "--record", "--dump"];
+        ["--scene", "--seed", "--frames", "--screenshot", "--data-dir", "--size", "--input", "--record", "--dump", "--msaa"];
 
     private static readonly string[] SwitchFlags = ["--headless", "--help"];
 
@@ -73,6 +73,7 @@ public static class CommandLineParser
             InputPath = v.GetValueOrDefault("--input"),
             RecordPath = v.GetValueOrDefault("--record"),
             DumpPath = v.GetValueOrDefault("--dump"),
+            Msaa = v.TryGetValue("--msaa", out var msaa) ? ParseMsaa(msaa!) : null,
         };
         if (options.ShowHelp) return options;
         if (options.Headless && options.Frames is null)
@@ -101,4 +102,7 @@ public static class CommandLineParser
             throw new UsageException($"--size: {w}x{h} is out of range (each side 1 to {MaxSide} pixels)");
         return new Vector2(w, h);
     }
+
+    private static string ParseMsaa(string text) =>
+        text is "on" or "off" or "auto" ? text : throw new UsageException($"--msaa: \"{text}\" is not on, off or auto");
 }

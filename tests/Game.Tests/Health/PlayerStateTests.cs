@@ -1,5 +1,5 @@
 using Tarvane.Engine.Core;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Health;
 using States = Tarvane.Game.Health.PlayerHPD.states;
 
@@ -125,6 +125,33 @@ public class PlayerStateTests : IDisposable
 
         Assert.True(Hp.isDead);
         Assert.Same(_range.Player.Transform, _range.Part("r_arm_part").Transform.Parent); // shattered off the rig
+    }
+
+    [Fact]
+    public void A_lethal_ice_hit_on_a_figure_already_frozen_kills_at_once()
+    {
+        Hp.hp = 20f;
+        _range.HitPart("body", 2, 2f);
+        Assert.Equal(States.frozen, Hp.current_state);
+        Hp.hp = 1f;
+        _range.HitPart("body", 2, 2f);
+        Assert.True(Hp.isDead);
+    }
+
+    [Fact]
+    public void A_fire_explosion_never_thaws_a_figure_frozen_without_hit_points_before_its_fire_death()
+    {
+        var torso = _range.Part("body").GetComponent<Tarvane.Engine.Rendering.SpriteRenderer>()!;
+        Hp.hp = 1f;
+        _range.HitPart("body", 2, 2f);
+        var ice = torso.Sprite;
+        _range.Point("body").BurnEnemy();
+        Assert.True(_range.Game.Controller.is_frozen);
+        Assert.Same(ice, torso.Sprite);
+
+        _range.Seconds(0.05f);
+        Assert.True(Hp.isDead);
+        Assert.True(_range.Game.Controller.is_frozen);
     }
 
     [Fact]
