@@ -1,6 +1,4 @@
-using System.Text;
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Tarvane.Engine.Store;
 
@@ -10,7 +8,6 @@ namespace Tarvane.Engine.Store;
 /// When the lock is not free (or the write fails: disk full, file gone), the change is kept, merged with later ones
 /// (last value of a key wins) and written by a background thread as soon as it can be, every kept change in one
 /// transaction, so a batch kept with others still lands whole. Later changes queue behind kept ones, keeping order.
-/// The statements go through SQLite itself, not the provider's command loop, whose own retry waits whole seconds.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
@@ -21,10 +18,7 @@ internal sealed class StoreWriter : IDisposable
     private const int RetryWaitMilliseconds = 100;
     private const int RetryPauseMilliseconds = 50;
 
-    private readonly sqlite3 _db;
-    private readonly sqlite3_stmt _upsert;
-    private readonly sqlite3_stmt _delete;
-    private readonly sqlite3_stmt _deleteAll;
+    private readonly KvStatements _statements;
     private readonly object _gate = new();
     private readonly object _connectionGate = new();
     private readonly Dictionary<string, object?> _pending = new(StringComparer.Ordinal);
@@ -36,11 +30,7 @@ internal sealed class StoreWriter : IDisposable
 
     public StoreWriter(SqliteConnection connection)
     {
-        _db = connection.Handle ?? throw new InvalidOperationException("the connection is not open");
-        _upsert = Prepare("INSERT INTO kv (key, type, value) VALUES (?1, ?2, ?3) " +
-                          "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value");
-        _delete = Prepare("DELETE FROM kv WHERE key = ?1");
-        _deleteAll = Prepare("DELETE FROM kv");
+        _statements = new KvStatements(connection.Handle ?? throw new InvalidOperationException("the connection is not open"));
     }
 
     /// <summary>Changes kept because they could not be written yet.</summary>
@@ -126,9 +116,7 @@ internal sealed class StoreWriter : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
+        _statements.Dispose();
     }
 
     private void RetryUntilWritten()
@@ -167,8 +155,16 @@ internal sealed class StoreWriter : IDisposable
 
         lock (_connectionGate)
         {
-            raw.sqlite3_busy_timeout(_db, Math.Max(0, busyWaitMilliseconds));
-            string? error = WriteTransaction(changes, clear);
+            string? error;
+            try
+            {
+                error = _statements.Write(changes, clear, busyWaitMilliseconds);
+            }
+            // Whatever goes wrong, the changes stay kept: a write that throws on the background thread would end the game.
+            catch (Exception ex)
+            {
+                error = ex.Message;
+            }
             LastError = error;
             if (error != null) return false;
         }
@@ -180,83 +176,10 @@ internal sealed class StoreWriter : IDisposable
             _clearPending = false;
             foreach (var (key, value) in changes)
             {
-                if (_pending.TryGetValue(key, out var now) && Equals(now, value)) _pending.Remove(key);
+                // The same boxed value, not an equal one: 0 and -0 are equal floats but not the same stored value.
+                if (_pending.TryGetValue(key, out var now) && ReferenceEquals(now, value)) _pending.Remove(key);
             }
             return true;
         }
-    }
-
-    private string? WriteTransaction(KeyValuePair<string, object?>[] changes, bool clear)
-    {
-        // IMMEDIATE takes the write lock first, so the only wait is here, bounded by the busy timeout.
-        int rc = raw.sqlite3_exec(_db, "BEGIN IMMEDIATE");
-        if (rc != raw.SQLITE_OK) return Error(rc);
-        if (clear) rc = Step(_deleteAll);
-        foreach (var (key, value) in changes)
-        {
-            if (rc != raw.SQLITE_DONE && rc != raw.SQLITE_OK) break;
-            rc = value is null ? StepDelete(key) : StepUpsert(key, value);
-        }
-        if (rc == raw.SQLITE_DONE || rc == raw.SQLITE_OK)
-        {
-            // In rollback-journal mode the commit waits for readers to leave; a busy commit is rolled back and retried.
-            rc = raw.sqlite3_exec(_db, "COMMIT");
-            if (rc == raw.SQLITE_OK) return null;
-        }
-        string error = Error(rc);
-        if (raw.sqlite3_get_autocommit(_db) == 0) raw.sqlite3_exec(_db, "ROLLBACK");
-        return error;
-    }
-
-    private int StepUpsert(string key, object value)
-    {
-        BindText(_upsert, 1, key);
-        switch (value)
-        {
-            case int i:
-                BindText(_upsert, 2, SqliteSchema.IntType);
-                raw.sqlite3_bind_int64(_upsert, 3, i);
-                break;
-            case float f:
-                BindText(_upsert, 2, SqliteSchema.FloatType);
-                // The exact double of the float, so it reads back bit for bit; SQLite would turn NaN into NULL anyway.
-                if (float.IsNaN(f)) raw.sqlite3_bind_null(_upsert, 3);
-                else raw.sqlite3_bind_double(_upsert, 3, f);
-                break;
-            case string s:
-                BindText(_upsert, 2, SqliteSchema.StringType);
-                BindText(_upsert, 3, s);
-                break;
-            default:
-                throw new ArgumentException($"a store holds int, float or string, not {value.GetType().Name}", nameof(value));
-        }
-        return Step(_upsert);
-    }
-
-    private int StepDelete(string key)
-    {
-        BindText(_delete, 1, key);
-        return Step(_delete);
-    }
-
-    // Bound with its length, so a string with a NUL in it is kept whole.
-    private static void BindText(sqlite3_stmt statement, int index, string text) =>
-        raw.sqlite3_bind_text(statement, index, (ReadOnlySpan<byte>)Encoding.UTF8.GetBytes(text));
-
-    private static int Step(sqlite3_stmt statement)
-    {
-        int rc = raw.sqlite3_step(statement);
-        raw.sqlite3_reset(statement);
-        raw.sqlite3_clear_bindings(statement);
-        return rc;
-    }
-
-    private string Error(int rc) => $"{raw.sqlite3_errstr(rc).utf8_to_string()} ({raw.sqlite3_errmsg(_db).utf8_to_string()})";
-
-    private sqlite3_stmt Prepare(string sql)
-    {
-        int rc = raw.sqlite3_prepare_v2(_db, sql, out sqlite3_stmt statement);
-        if (rc != raw.SQLITE_OK) throw new SqliteException(Error(rc), rc);
-        return statement;
     }
 }
