@@ -1,4 +1,5 @@
 using Tarvane.Engine.Core;
+using Tarvane.Engine.Store;
 
 namespace Tarvane.Game.State;
 
@@ -27,13 +28,15 @@ public sealed class LoadInventory : Behaviour
         PlayerInventory.money_count = PlayerPrefs.GetInt(StoreKeys.MoneyCount);
         if (!PlayerPrefs.HasKey(StoreKeys.Bonus))
         {
-            // The marker is written first, so the grant is decided once per installation even if helmet 17 comes later.
-            PlayerPrefs.SetInt(StoreKeys.Bonus, 1);
+            // The marker decides the grant once per installation, even if helmet 17 comes later. It and the coins go
+            // in one batch: written apart, a crash between the two kept the marker and lost the coins for ever.
+            var grant = new StoreBatch().SetInt(StoreKeys.Bonus, 1);
             if (PlayerPrefs.HasKey(StoreKeys.Helmet(17)) && PlayerPrefs.GetInt(StoreKeys.Helmet(17)) == 1)
             {
                 PlayerInventory.money_count += 5000;
-                PlayerPrefs.SetInt(StoreKeys.MoneyCount, PlayerInventory.money_count);
+                grant.SetInt(StoreKeys.MoneyCount, PlayerInventory.money_count);
             }
+            PlayerPrefs.Apply(grant);
         }
 
         PlayerInventory.current_helmet_id = PlayerPrefs.GetInt(StoreKeys.CurrentHelmetId);
