@@ -40,14 +40,14 @@ public sealed partial class ArrowControllerD
     private const float LyingHalfThickness = 0.06f;
 
     // Anything struck counts as a hit, also for the projectiles that do not stick (piercing, breaking a shield).
-    private bool hit_something;
-    private bool deflected;
-    private float stuck_in_ground_at = -1f;
+    private bool _hitSomething;
+    private bool _deflected;
+    private float _stuckInGroundAt = -1f;
 
     public void ImpactWithFlesh(RaycastHit2D hit, bool isPlayer)
     {
         if (isStack) return;
-        hit_something = true;
+        _hitSomething = true;
         if (damage_type == DamageTypes.Explosive)
         {
             SpawnExplotion(hit.Point);
@@ -84,7 +84,7 @@ public sealed partial class ArrowControllerD
         {
             torque = isSpear ? EnemyHelmetSpearTorque : EnemyHelmetTorque;
         }
-        hit_something = true;
+        _hitSomething = true;
         SpawnExplotion(hit.Point);
         Stack();
         var velocity = rgb?.Velocity ?? Vector2.Zero;
@@ -102,7 +102,7 @@ public sealed partial class ArrowControllerD
     public void ImpactWithShield(RaycastHit2D hit)
     {
         if (damage_type == DamageTypes.Piercing) return;
-        hit_something = true;
+        _hitSomething = true;
         SpawnExplotion(hit.Point);
         var shield = hit.Collider.GetComponent<Shield>();
         // A shield without a Shield (a bare metal plate) cannot be broken through.
@@ -165,7 +165,7 @@ public sealed partial class ArrowControllerD
     /// at the ground: each physics step it looks below itself, and on reaching a surface tagged "Ground" it lies
     /// down flat on it and stays there until it is removed.
     /// </summary>
-    private void Deflect() => deflected = true;
+    private void Deflect() => _deflected = true;
 
     private void LandIfOnGround()
     {
@@ -183,7 +183,7 @@ public sealed partial class ArrowControllerD
             // Flat, still facing the way it pointed.
             Transform.Rotation = MathF.Cos(Transform.Rotation * MathF.PI / 180f) >= 0 ? 0f : 180f;
             Transform.Position = new Vector2(centre.X, hit.Point.Y + LyingHalfThickness);
-            deflected = false;
+            _deflected = false;
             return;
         }
     }
@@ -246,16 +246,16 @@ public sealed partial class ArrowControllerD
     /// </summary>
     private void LimitSpearsInGround()
     {
-        stuck_in_ground_at = Time.Time;
+        _stuckInGroundAt = Time.Time;
         int count = 0;
         ArrowControllerD? oldest = null;
         foreach (var obj in Scene.Objects)
         {
             if (obj.IsDestroyPending || obj.Transform.Parent != null) continue;
             var other = obj.GetComponent<ArrowControllerD>();
-            if (other is null || other.stuck_in_ground_at < 0) continue;
+            if (other is null || other._stuckInGroundAt < 0) continue;
             count++;
-            if (oldest is null || other.stuck_in_ground_at < oldest.stuck_in_ground_at) oldest = other;
+            if (oldest is null || other._stuckInGroundAt < oldest._stuckInGroundAt) oldest = other;
         }
         if (count > MaxSpearsInGround && oldest != null) Destroy(oldest.GameObject);
     }

@@ -46,7 +46,7 @@ public sealed partial class ArrowControllerD : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (deflected) LandIfOnGround();
+        if (_deflected) LandIfOnGround();
         if (isStack || !isFollowTrajectory || rgb is null) return;
         var v = rgb.Velocity;
         if (v.LengthSquared() > 0) Transform.Right = v;
@@ -163,7 +163,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         // Leaving the scene is not a throw that missed.
         if (Scene.Host.IsUnloading) return;
-        if (Tag == ObjectTags.Arrow && !isStack && !hit_something) Player_statistics.ArrowHit(false, false, false);
+        if (Tag == ObjectTags.Arrow && !isStack && !_hitSomething) Player_statistics.ArrowHit(false, false, false);
     }
 
     private void DispatchFirst(RaycastHit2D[] hits, bool lookForShields)

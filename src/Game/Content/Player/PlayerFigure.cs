@@ -115,8 +115,8 @@ public static class PlayerFigure
         {
             rgd_bodies = parts.Select(p => p.GetComponent<Rigidbody2D>()).ToArray(),
             hinge_joins = joints,
-            hand_spear_collider = spearCollider,
-            shatter_effect = PlayerEffects.IceShatter,
+            HandSpearCollider = spearCollider,
+            ShatterEffect = PlayerEffects.IceShatter,
         });
     }
 
