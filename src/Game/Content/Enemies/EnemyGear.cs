@@ -12,7 +12,7 @@ using Tarvane.Game.World;
 namespace Tarvane.Game.Content.Enemies;
 
 /// <summary>What an enemy wears and carries: the helmet on its head, a shield, a bow or a sword in its hands.</summary>
-public static class EnemyGear
+public static partial class EnemyGear
 {
     /// <summary>A metal shield's hit points: far beyond twice any spear's damage, so nothing breaks it.</summary>
     public const float IndestructibleShieldHp = 1_000_000f;
@@ -24,28 +24,10 @@ public static class EnemyGear
     public const float HelmetMass = 4f;
     public const float ShieldMass = 1.5f;
 
-    private static readonly Sprite Helmet = EnemyLooks.IronHelmet();
     private static readonly Sprite Wooden = EnemyLooks.WoodenShield();
     private static readonly Sprite Metal = EnemyLooks.MetalShield();
     private static readonly Sprite BowLook = EnemyLooks.Bow();
     private static readonly Sprite SwordLook = EnemyLooks.Sword();
-
-    public static HelmetController AddHelmet(EnemyFigure.Parts parts, HelmetDesign design)
-    {
-        var helmet = parts.Head.CreateChild("helmet", EnemyLooks.HeadCentre);
-        helmet.Tag = ObjectTags.Helmet;
-        helmet.AddComponent(new SpriteRenderer { Sprite = Helmet, SortingOrder = SortingOrders.FigureHead });
-        helmet.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = HelmetMass, AngularDamping = 0.5f });
-        helmet.AddComponent(new PolygonCollider2D { Points = Arc(new Vector2(0.66f, 0.74f), 0.02f, 7) });
-        var controller = helmet.AddComponent(new HelmetController
-        {
-            helmet_hp = design.HelmetHp,
-            impact_sounds = SoundBank.HelmetHits,
-            sparks = EffectTemplates.Sparks,
-        });
-        parts.Dead.helmet = controller;
-        return controller;
-    }
 
     /// <summary>A shield held upright in the forward hand, covering the body from the player.</summary>
     public static Shield AddShield(EnemyFigure.Parts parts, ShieldDesign design, SwordsmanMove? carrier)
@@ -103,18 +85,6 @@ public static class EnemyGear
         root.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyLooks.ShieldRadii.X * 0.9f, EnemyLooks.ShieldRadii.Y * 1.9f), Offset = new Vector2(side * 0.22f, 0) });
         root.AddComponent(new EffectLifetime { Seconds = ShieldHalfSeconds });
     });
-
-    /// <summary>The upper half of an ellipse as a convex outline of <paramref name="count"/> points.</summary>
-    private static Vector2[] Arc(Vector2 radii, float y0, int count)
-    {
-        var pts = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            float a = MathF.PI * i / (count - 1);
-            pts[i] = new Vector2(MathF.Cos(a) * radii.X, y0 + MathF.Sin(a) * radii.Y);
-        }
-        return pts;
-    }
 
     private static Vector2[] Ellipse(Vector2 radii, int count)
     {

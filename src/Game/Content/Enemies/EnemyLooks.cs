@@ -9,7 +9,7 @@ namespace Tarvane.Game.Content.Enemies;
 /// fixed direction (limbs hang straight down from the joint) and posed by its transform, so one set of sprites
 /// serves every enemy kind and the frozen look can swap them part by part.
 /// </summary>
-public static class EnemyLooks
+public static partial class EnemyLooks
 {
     /// <summary>Fill, rim light and inner shade of a figure.</summary>
     public readonly record struct Tone(Color Fill, Color Rim, Color Shade);
@@ -82,26 +82,6 @@ public static class EnemyLooks
             }, t.Fill);
     }
 
-    /// <summary>An iron cap over the head's centre, with a brow band and a nasal guard at the front.</summary>
-    public static Sprite IronHelmet()
-    {
-        var dome = new List<Vector2>();
-        for (int i = 0; i <= 16; i++)
-        {
-            float a = MathF.PI * i / 16f;
-            dome.Add(new Vector2(MathF.Cos(a) * 0.64f, 0.02f + MathF.Sin(a) * 0.7f));
-        }
-        return new Sprite("iron_helmet")
-            .Outline(0.05f, Palette.SteelDark)
-            .Polygon(dome.ToArray(), Palette.Steel)
-            .Outline(0, Palette.SteelDark)
-            .Rect(new Vector2(0, 0.05f), new Vector2(1.36f, 0.2f), Palette.SteelDark, 0.06f)
-            .Polygon(new Vector2[] { new(-0.5f, 0.05f), new(-0.62f, -0.45f), new(-0.5f, -0.5f), new(-0.4f, 0.05f) }, Palette.SteelDark)
-            .Line(new Vector2(-0.3f, 0.45f), new Vector2(0.05f, 0.62f), 0.07f, Palette.SteelShine)
-            .Circle(new Vector2(0.5f, 0.05f), 0.05f, Palette.SteelShine)
-            .Circle(new Vector2(0.15f, 0.05f), 0.05f, Palette.SteelShine);
-    }
-
     public static readonly Vector2 ShieldRadii = new(0.55f, 0.95f);
 
     /// <summary>A round wooden shield seen three-quarters on: planks, an iron rim and a boss.</summary>
@@ -143,23 +123,6 @@ public static class EnemyLooks
         return new Sprite(side < 0 ? "shield_half_left" : "shield_half_right")
             .Outline(0.06f, Palette.WoodDark)
             .Polygon(pts.ToArray(), Palette.Wood);
-    }
-
-    /// <summary>Units from the bow's grip to each tip, where the string is tied.</summary>
-    public const float BowTip = 1.05f;
-
-    /// <summary>A short bow held upright, its belly towards the player; its string is a line of its own, drawn back by the archer.</summary>
-    public static Sprite Bow()
-    {
-        var stave = new Vector2[9];
-        for (int i = 0; i < stave.Length; i++)
-        {
-            float s = -1f + 2f * i / (stave.Length - 1);
-            stave[i] = new Vector2(-0.35f * (1 - s * s), BowTip * s);
-        }
-        var sprite = new Sprite("bow");
-        for (int i = 0; i + 1 < stave.Length; i++) sprite.Line(stave[i], stave[i + 1], 0.09f, Palette.WoodDark);
-        return sprite;
     }
 
     /// <summary>A sword along its local +y from the grip.</summary>
