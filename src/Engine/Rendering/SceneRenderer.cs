@@ -8,7 +8,7 @@ namespace Tarvane.Engine.Rendering;
 /// 1. the frame is cleared with the main camera's background colour (black without a camera);
 /// 2. with a main camera that is enabled, every enabled <see cref="Renderer"/> on an active object is drawn under the
 ///    camera's view, in ascending sorting order, ties in creation order;
-/// 3. the view is reset to pixels and <see cref="OverlayRenderer"/> (the UI) draws on top.
+/// 3. the view is reset to pixels and the overlay (the host's UI) draws on top.
 /// A renderer that throws is logged and skipped; the rest of the frame still draws. Steady frames allocate nothing.
 /// </summary>
 public static class SceneRenderer
@@ -22,10 +22,8 @@ public static class SceneRenderer
         return byOrder != 0 ? byOrder : x.CreationOrder.CompareTo(y.CreationOrder);
     };
 
-    /// <summary>Draws on top of the world in window pixels (identity view); the UI layer sets it.</summary>
-    public static Action<Scene, IRenderBackend>? OverlayRenderer { get; set; }
-
-    public static void Render(Scene scene, IRenderBackend backend)
+    /// <param name="overlay">Draws on top of the world in window pixels (identity view): the host passes its UI.</param>
+    public static void Render(Scene scene, IRenderBackend backend, Action<Scene, IRenderBackend>? overlay = null)
     {
         var buffers = t_buffers ??= new FrameBuffers();
         var camera = scene.MainCamera;
@@ -33,7 +31,6 @@ public static class SceneRenderer
         backend.BeginFrame(hasCamera ? camera!.BackgroundColor : Color.Black);
         if (hasCamera) DrawWorld(scene, backend, camera!, buffers);
         backend.SetView(Matrix3x2.Identity);
-        var overlay = OverlayRenderer;
         if (overlay != null)
         {
             try { overlay(scene, backend); }
