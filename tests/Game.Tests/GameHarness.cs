@@ -19,6 +19,8 @@ internal sealed class GameHarness : IDisposable
     public GameHarness(string scene = "level1", int seed = 1, int width = 1280, int height = 720,
         Action<IKeyValueStore>? stored = null)
     {
+        // Every test starts from a new process's statics, whatever ran before it.
+        GameStatics.Reset();
         Host = new Host(new HostOptions { Seed = seed, ScreenSize = new Vector2(width, height), LogToConsole = false });
         stored?.Invoke(Host.Store);
         GameSetup.Configure(Host);

@@ -17,6 +17,9 @@ public sealed class P_Dead : Behaviour
     /// <summary>Raised when a two-player figure starts to leave, with its player's number. Subscribers leave when disabled.</summary>
     public static event PlayerDeadAction? OnPlayerDead;
 
+    /// <summary>Drops every subscriber (<see cref="State.StaticRecords.ResetForTests"/>).</summary>
+    internal static void ClearSubscribers() => OnPlayerDead = null;
+
     /// <summary>Physics layer the pieces of a frozen death are moved to: they fall onto the ground and nothing else.</summary>
     public const int ShatteredLayer = E_dead.ShatteredLayer;
 
