@@ -117,4 +117,31 @@ public class ErrorBoundaryTests
         Assert.Equal(0, overloadOnly.Calls);
         Assert.Empty(Errors(host));
     }
+
+    private sealed class Receiver : Behaviour
+    {
+        public bool Fail;
+        public List<int> Got = new();
+
+        private void Hit(int amount)
+        {
+            if (Fail) throw new InvalidOperationException("receiver broke");
+            Got.Add(amount);
+        }
+    }
+
+    [Fact]
+    public void A_message_receiver_that_throws_is_logged_and_the_others_still_receive_it()
+    {
+        var host = TestHost.Create();
+        var obj = host.Scene.CreateObject("target");
+        var broken = obj.AddComponent<Receiver>();
+        broken.Fail = true;
+        var fine = obj.AddComponent<Receiver>();
+
+        obj.SendMessage("Hit", 3);
+
+        Assert.Equal(new[] { 3 }, fine.Got);
+        Assert.Contains(Errors(host), e => e.Contains("Hit of Receiver on \"target\"") && e.Contains("receiver broke"));
+    }
 }
