@@ -5,7 +5,7 @@ using Tarvane.Engine.Hosting;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Spears;
 
 namespace Tarvane.Bench;
 

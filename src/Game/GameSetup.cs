@@ -1,6 +1,11 @@
 using Tarvane.Engine.Core;
 using Tarvane.Game.Battle;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
+using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Content.Hud;
+using Tarvane.Game.Content.Player;
+using Tarvane.Game.Content.Sounds;
+using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Scenes;
 
 namespace Tarvane.Game;
@@ -29,9 +34,9 @@ public static class GameSetup
 
         // Enemies: their parts never collide with each other (a ragdoll's overlapping limbs would burst apart), nor
         // with their own shields; the pieces of a frozen death fall onto the ground and platforms only.
-        host.Layers.Define(Content.EnemyFigure.EnemyLayer, Content.EnemyFigure.EnemyLayerName);
-        host.Layers.SetCollision(Content.EnemyFigure.EnemyLayer, Content.EnemyFigure.EnemyLayer, false);
-        host.Layers.SetCollision(Content.EnemyFigure.EnemyLayer, ShieldLayer, false);
+        host.Layers.Define(EnemyFigure.EnemyLayer, EnemyFigure.EnemyLayerName);
+        host.Layers.SetCollision(EnemyFigure.EnemyLayer, EnemyFigure.EnemyLayer, false);
+        host.Layers.SetCollision(EnemyFigure.EnemyLayer, ShieldLayer, false);
         host.Layers.Define(Health.E_dead.ShatteredLayer, "shattered");
         for (int layer = 1; layer < 32; layer++)
             host.Layers.SetCollision(Health.E_dead.ShatteredLayer, layer, false);

@@ -1,6 +1,5 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
-using Tarvane.Game.Content;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Battle;

@@ -1,5 +1,5 @@
 using Tarvane.Engine.Core;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Health;
 
 namespace Tarvane.Game.Enemies;

@@ -3,8 +3,8 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Input;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
+using Tarvane.Game.Content.Player;
 using Tarvane.Game.Match;
-using Tarvane.Game.Content;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Tests.Battle;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Spears;
+using Tarvane.Game.Scenes;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Tests.Battle;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 using Tarvane.Game.Tests.Health;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
-using Tarvane.Game.Content;
+using Tarvane.Game.Scenes;
 using Tarvane.Game.Tests.Health;
 
 namespace Tarvane.Game.Tests.Enemies;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Game.Battle;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Health;
 using Tarvane.Game.State;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 

@@ -2,10 +2,13 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
+using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 using Tarvane.Game.Match;
+using Tarvane.Game.Scenes;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Tests.Health;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Health;
 using Tarvane.Game.State;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
+using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 using Tarvane.Game.State;
@@ -155,7 +156,7 @@ public class ImpactTests : IDisposable
     public void An_indestructible_shield_throws_the_spear_off_with_sparks_and_the_spear_is_removed_later(bool withShield)
     {
         GlobalVariables.sound = true;
-        var swordsman = _field.Place(Content.EnemyTemplates.SwordsmanWithMetalShield, new Vector2(8f, 0));
+        var swordsman = _field.Place(EnemyTemplates.SwordsmanWithMetalShield, new Vector2(8f, 0));
         var plate = swordsman.Root.GetComponentInChildren<Shield>()!;
         if (!withShield) _field.Scene.Destroy(plate);
         _field.Frames(2);
@@ -167,7 +168,7 @@ public class ImpactTests : IDisposable
         Assert.Equal(0f, body.Velocity.X, 3);
         Assert.Null(spear.Transform.Parent);
         Assert.False(swordsman.Hp.isDead);
-        Assert.Equal(Content.EnemyTemplates.SwordsmanWithMetalShield.Tuning.Hp, swordsman.Hp.hp);
+        Assert.Equal(EnemyTemplates.SwordsmanWithMetalShield.Tuning.Hp, swordsman.Hp.hp);
         Assert.Contains(_field.Scene.Objects, o => o.Name == "sparks");
         Assert.Contains(_field.Game.Host.Audio.Played, n => n.StartsWith("metal_impact", StringComparison.Ordinal));
         Assert.DoesNotContain(_field.Game.Host.Log.Recent, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));

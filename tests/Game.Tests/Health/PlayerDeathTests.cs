@@ -2,9 +2,11 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
+using Tarvane.Game.Content.Player;
 using Tarvane.Game.Health;
 using Tarvane.Game.Match;
+using Tarvane.Game.Scenes;
 using Tarvane.Game.State;
 using States = Tarvane.Game.Health.PlayerHPD.states;
 

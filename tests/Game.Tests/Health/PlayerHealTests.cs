@@ -1,5 +1,6 @@
 using Tarvane.Engine.Core;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Player;
+using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Health;
 using Tarvane.Game.State;
 

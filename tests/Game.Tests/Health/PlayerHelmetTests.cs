@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
 
 namespace Tarvane.Game.Tests.Health;
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
+using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Content.Looks;
+using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Health;
 
 namespace Tarvane.Game.Tests.Health;

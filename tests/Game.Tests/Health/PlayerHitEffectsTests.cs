@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
+using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Health;
 using Tarvane.Game.State;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Player;
+using Tarvane.Game.Content.Spears;
 
 namespace Tarvane.Game.Tests.Health;
 

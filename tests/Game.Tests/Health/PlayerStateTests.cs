@@ -1,5 +1,5 @@
 using Tarvane.Engine.Core;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Health;
 using States = Tarvane.Game.Health.PlayerHPD.states;
 

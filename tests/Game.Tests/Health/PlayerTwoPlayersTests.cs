@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Player;
 using Tarvane.Game.Health;
 using Tarvane.Game.Match;
 

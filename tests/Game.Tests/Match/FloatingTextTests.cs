@@ -3,7 +3,8 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Logging;
 using Tarvane.Engine.Resources;
 using Tarvane.Engine.UI;
-using Tarvane.Game.Content;
+using Tarvane.Game.Content.Effects;
+using Tarvane.Game.Content.Hud;
 using Tarvane.Game.Health;
 using Tarvane.Game.Tests.Health;
 

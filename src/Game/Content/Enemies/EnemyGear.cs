@@ -1,0 +1,127 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
+using Tarvane.Game.Content.Effects;
+using Tarvane.Game.Content.Looks;
+using Tarvane.Game.Content.Sounds;
+using Tarvane.Game.Enemies;
+using Tarvane.Game.Health;
+
+namespace Tarvane.Game.Content.Enemies;
+
+/// <summary>What an enemy wears and carries: the helmet on its head, a shield, a bow or a sword in its hands.</summary>
+public static class EnemyGear
+{
+    /// <summary>A metal shield's hit points: far beyond twice any spear's damage, so nothing breaks it.</summary>
+    public const float IndestructibleShieldHp = 1_000_000f;
+
+    /// <summary>Seconds the halves of a broken shield lie on the field.</summary>
+    public const float ShieldHalfSeconds = 3f;
+
+    /// <summary>Kilograms. Heavy for its size, so that a spear's knock sends a helmet off in an arc rather than out of sight.</summary>
+    public const float HelmetMass = 4f;
+    public const float ShieldMass = 1.5f;
+
+    private static readonly Sprite Helmet = EnemyLooks.IronHelmet();
+    private static readonly Sprite Wooden = EnemyLooks.WoodenShield();
+    private static readonly Sprite Metal = EnemyLooks.MetalShield();
+    private static readonly Sprite BowLook = EnemyLooks.Bow();
+    private static readonly Sprite SwordLook = EnemyLooks.Sword();
+
+    public static HelmetController AddHelmet(EnemyFigure.Parts parts, HelmetDesign design)
+    {
+        var helmet = parts.Head.CreateChild("helmet", EnemyLooks.HeadCentre);
+        helmet.Tag = "helmet";
+        helmet.AddComponent(new SpriteRenderer { Sprite = Helmet, SortingOrder = SortingOrders.FigureHead });
+        helmet.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = HelmetMass, AngularDamping = 0.5f });
+        helmet.AddComponent(new PolygonCollider2D { Points = Arc(new Vector2(0.66f, 0.74f), 0.02f, 7) });
+        var controller = helmet.AddComponent(new HelmetController
+        {
+            helmet_hp = design.HelmetHp,
+            impact_sounds = SoundBank.HelmetHits,
+            sparks = EffectTemplates.Sparks,
+        });
+        parts.Dead.helmet = controller;
+        return controller;
+    }
+
+    /// <summary>A shield held upright in the forward hand, covering the body from the player.</summary>
+    public static Shield AddShield(EnemyFigure.Parts parts, ShieldDesign design, SwordsmanMove? carrier)
+    {
+        var forearm = parts.BackForearm;
+        var shield = forearm.CreateChild("shield", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);
+        shield.Tag = design.Metal ? "shield_indestructible" : "shield";
+        shield.Layer = GameSetup.ShieldLayer;
+        shield.AddComponent(new SpriteRenderer { Sprite = design.Metal ? Metal : Wooden, SortingOrder = EnemyFigure.ShieldOrder });
+        var body = shield.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = ShieldMass });
+        shield.AddComponent(new PolygonCollider2D { Points = Ellipse(EnemyLooks.ShieldRadii * 0.95f, 8) });
+        var component = shield.AddComponent(new Shield
+        {
+            hp = design.Metal ? IndestructibleShieldHp : design.Hp,
+            swordsman_script = carrier,
+            part_1 = design.Metal ? null : HalfLeft,
+            part_2 = design.Metal ? null : HalfRight,
+            impact_sounds = design.Metal ? SoundBank.MetalImpacts : SoundBank.WoodKnocks,
+            break_sound = SoundBank.WoodBreak,
+        });
+        if (carrier != null)
+        {
+            carrier.with_shield = true;
+            carrier.shield_rgb = body;
+        }
+        return component;
+    }
+
+    public static void AddBow(EnemyFigure.Parts parts)
+    {
+        var forearm = parts.BackForearm;
+        var bow = forearm.CreateChild("bow", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);
+        bow.AddComponent(new SpriteRenderer { Sprite = BowLook, SortingOrder = SortingOrders.FigureBack });
+    }
+
+    /// <summary>The sword rises forward from the front hand.</summary>
+    public static void AddSword(EnemyFigure.Parts parts)
+    {
+        const float WorldAngle = 35f;
+        var forearm = parts.FrontForearm;
+        var sword = forearm.CreateChild("sword", new Vector2(0, -EnemyLooks.ForearmLength), WorldAngle - forearm.Transform.LocalRotation);
+        sword.AddComponent(new SpriteRenderer { Sprite = SwordLook, SortingOrder = SortingOrders.FigureFront });
+    }
+
+    public static readonly Prefab HalfLeft = ShieldHalf(-1);
+    public static readonly Prefab HalfRight = ShieldHalf(1);
+
+    /// <summary>A half of a broken shield: it falls and lies a few seconds, then goes.</summary>
+    private static Prefab ShieldHalf(int side) => new(side < 0 ? "shield_half_left" : "shield_half_right", root =>
+    {
+        var look = EnemyLooks.ShieldHalf(side);
+        root.AddComponent(new SpriteRenderer { Sprite = look, SortingOrder = EnemyFigure.ShieldOrder });
+        root.AddComponent(new Rigidbody2D { Mass = ShieldMass / 2f, AngularDamping = 0.5f });
+        root.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyLooks.ShieldRadii.X * 0.9f, EnemyLooks.ShieldRadii.Y * 1.9f), Offset = new Vector2(side * 0.22f, 0) });
+        root.AddComponent(new EffectLifetime { Seconds = ShieldHalfSeconds });
+    });
+
+    /// <summary>The upper half of an ellipse as a convex outline of <paramref name="count"/> points.</summary>
+    private static Vector2[] Arc(Vector2 radii, float y0, int count)
+    {
+        var pts = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathF.PI * i / (count - 1);
+            pts[i] = new Vector2(MathF.Cos(a) * radii.X, y0 + MathF.Sin(a) * radii.Y);
+        }
+        return pts;
+    }
+
+    private static Vector2[] Ellipse(Vector2 radii, int count)
+    {
+        var pts = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            float a = 2 * MathF.PI * i / count;
+            pts[i] = new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
+        }
+        return pts;
+    }
+}

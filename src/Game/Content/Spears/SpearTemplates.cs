@@ -1,0 +1,170 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
+using Tarvane.Engine.Resources;
+using Tarvane.Game.Battle;
+using Tarvane.Game.Content.Looks;
+
+namespace Tarvane.Game.Content.Spears;
+
+/// <summary>
+/// Spear projectiles. Every spear weighs <see cref="Mass"/> so that the constant launch force of one 0.02 s step
+/// gives a launch speed of force ÷ 202 (25.3 units/s), which the trajectory hint relies on.
+/// </summary>
+public static class SpearTemplates
+{
+    /// <summary>kg: 202 × 0.02 s, so Δv = F·dt/m = F / 202.</summary>
+    public const float Mass = 202f * 0.02f;
+
+    /// <summary>Tuning of one spear template.</summary>
+    public sealed record SpearDesign(
+        string Name, int DamageType, float Damage, Color Wood, Color Binding, Color Metal, Color Shine,
+        Color? Glow = null, bool Trail = true);
+
+    /// <summary>The ordinary spear: plain damage 2 (a head hit kills an archer, a body hit wounds it).</summary>
+    public static readonly SpearDesign Ordinary = new("spear_0", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.Steel, Palette.SteelShine);
+
+    /// <summary>Power throw of spear 10: a blazing spear that sets its target on fire.</summary>
+    public static readonly SpearDesign Blazing = new("p_spear_10", 1, 4f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire);
+
+    /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields.</summary>
+    public static readonly SpearDesign Storm = new("p_spear_11", 6, 4f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning);
+
+    /// <summary>The fifteen spears of the shop by id: what each deals and how it looks. Id 0 is the ordinary spear.</summary>
+    public static readonly SpearDesign[] ById =
+    {
+        Ordinary,
+        new("spear_1", 0, 2.5f, Palette.WoodDark, Palette.SteelDark, Palette.SteelDark, Palette.Steel),
+        new("spear_2", 0, 3f, Palette.Wood, Palette.Gold, Palette.Steel, Palette.SteelShine),
+        new("spear_3", 1, 2f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
+        new("spear_4", 2, 2f, Palette.WoodDark, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
+        new("spear_5", 3, 2f, Palette.WoodDark, Palette.Poison, Palette.Poison, Palette.SteelShine, Palette.Poison),
+        new("spear_6", 0, 3.5f, Palette.SilhouetteShade, Palette.SteelDark, Palette.SteelShine, Palette.SteelShine),
+        new("spear_7", 1, 3f, Palette.Wood, Palette.Fire, Palette.Gold, Palette.FireCore, Palette.Fire),
+        new("spear_8", 2, 3f, Palette.Wood, Palette.Ice, Palette.Steel, Palette.Ice, Palette.Ice),
+        new("spear_9", 3, 3f, Palette.Wood, Palette.Poison, Palette.Steel, Palette.Poison, Palette.Poison),
+        new("spear_10", 1, 3f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
+        new("spear_11", 0, 3f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning),
+        new("spear_12", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.SteelDark, Palette.Steel),
+        new("spear_13", 0, 4f, Palette.GoldDark, Palette.Gold, Palette.Gold, Palette.SteelShine, Palette.Gold),
+        new("spear_14", 2, 4f, Palette.SilhouetteShade, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
+    };
+
+    public static void Register(ResourceRegistry resources)
+    {
+        foreach (var design in ById)
+        {
+            var s = design;
+            resources.Register("Prefabs/Spears/" + s.Name, () => Create(s));
+        }
+        resources.Register("Prefabs/Spears/PowerSpears/p_spear_10", () => Create(Blazing));
+        resources.Register("Prefabs/Spears/PowerSpears/p_spear_11", () => Create(Storm));
+        resources.Register("Prefabs/Spears/Effects/PAAE_10", () => PowerGlow("PAAE_10", Palette.Fire, Palette.FireCore));
+        resources.Register("Prefabs/Spears/Effects/PAAE_11", () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
+    }
+
+    public static Sprite ShaftLook(SpearDesign design) => FigureLooks.SpearShaft(design.Wood, design.Binding);
+
+    public static Sprite BladeLook(SpearDesign design) => FigureLooks.SpearBlade(design.Metal, design.Shine);
+
+    public static Prefab Create(SpearDesign design) => new(design.Name, root => Build(root, design));
+
+    private static void Build(GameObject root, SpearDesign design)
+    {
+        int layer = root.Scene.Host.Layers.NameToLayer(ArrowControllerD.ArrowLayer);
+        root.Tag = "Arrow";
+        if (layer >= 0) root.Layer = layer;
+        root.AddComponent(new Rigidbody2D { Mass = Mass, IsBullet = true });
+        root.AddComponent(new SpriteRenderer { Sprite = ShaftLook(design), SortingOrder = SortingOrders.Projectile });
+
+        var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
+        blade.Tag = "Arrow";
+        var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(design), SortingOrder = SortingOrders.Projectile });
+        // The trigger sits behind the tip, so a spear sinks a little into whatever it strikes before it sticks.
+        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(-0.25f, 0), IsTrigger = true });
+        var point = root.CreateChild("point", new Vector2(1.8f, 0));
+
+        TrailRenderer? trail = null;
+        if (design.Trail)
+        {
+            var glow = design.Glow ?? Color.White;
+            trail = root.AddComponent(new TrailRenderer
+            {
+                Time = design.Glow is null ? 0.18f : 0.35f,
+                StartWidth = design.Glow is null ? 0.08f : 0.22f,
+                EndWidth = 0f,
+                StartColor = glow.WithAlpha(design.Glow is null ? 0.35f : 0.8f),
+                EndColor = glow.WithAlpha(0f),
+                SortingOrder = SortingOrders.Projectile - 1,
+            });
+        }
+
+        if (design.Glow is { } sparkColor) AddSparkle(blade, sparkColor, design.Shine);
+
+        root.AddComponent(new ArrowControllerD
+        {
+            isSpear = true,
+            blade = blade.Transform,
+            point = point.Transform,
+            blade_spr_rnd = bladeRenderer,
+            damage_type = design.DamageType,
+            damage = design.Damage,
+            trail = trail,
+        });
+    }
+
+    /// <summary>Sparks shed by a glowing spear head as it flies (world space, so they stay behind).</summary>
+    private static void AddSparkle(GameObject blade, Color color, Color core) =>
+        blade.AddComponent(new ParticleSystem
+        {
+            SortingOrder = SortingOrders.Projectile + 1,
+            Settings = new ParticleSettings
+            {
+                Looping = true,
+                Duration = 1f,
+                RatePerSecond = 45f,
+                LifetimeMin = 0.15f,
+                LifetimeMax = 0.35f,
+                SpeedMin = 0.2f,
+                SpeedMax = 1.2f,
+                SpreadDeg = 360f,
+                EmitRadius = 0.12f,
+                StartSize = 0.16f,
+                EndSize = 0.02f,
+                StartColor = core,
+                EndColor = color.WithAlpha(0f),
+                Shape = ParticleShape.Spark,
+                MaxParticles = 32,
+            },
+        });
+
+    /// <summary>The glow around the hand while a power throw is armed.</summary>
+    private static Prefab PowerGlow(string name, Color outer, Color inner) => new(name, root =>
+    {
+        root.AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false,
+            SortingOrder = SortingOrders.Effects,
+            Settings = new ParticleSettings
+            {
+                Looping = true,
+                Duration = 1f,
+                RatePerSecond = 110f,
+                LifetimeMin = 0.3f,
+                LifetimeMax = 0.6f,
+                SpeedMin = 0.6f,
+                SpeedMax = 2.2f,
+                DirectionDeg = 90f,
+                SpreadDeg = 360f,
+                EmitRadius = 0.45f,
+                StartSize = 0.55f,
+                EndSize = 0.05f,
+                StartColor = inner.WithAlpha(0.9f),
+                EndColor = outer.WithAlpha(0f),
+                MaxParticles = 128,
+                Shape = ParticleShape.Circle,
+            },
+        });
+    });
+}
