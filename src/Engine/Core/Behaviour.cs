@@ -13,7 +13,9 @@ namespace Tarvane.Engine.Core;
 /// A component on a <see cref="GameObject"/>. Game behaviours override the lifecycle hooks below; each
 /// runs on the main thread at the point of the frame that <see cref="Host.RunFrame"/> documents.
 /// Per-frame hooks are opt-in: only types that override <see cref="Update"/>, <see cref="FixedUpdate"/>
-/// or <see cref="LateUpdate"/> are ticked.
+/// or <see cref="LateUpdate"/> are ticked (a method of the same name with parameters is not the hook).
+/// A hook that throws is logged by the host's guard with the object's path, and the frame goes on as if it had returned.
+/// Delayed calls, routines and tweens of a behaviour stop when it is destroyed.
 /// </summary>
 public abstract class Behaviour
 {
