@@ -310,8 +310,8 @@ public sealed class Scene
     private void DestroyComponentNow(Behaviour c)
     {
         if (c.IsDestroyed) return;
-        c.RunDestroy();
-        c.GameObject.RemoveComponent(c);
+        try { c.RunDestroy(); }
+        finally { c.GameObject.RemoveComponent(c); }
     }
 
     private void DestroyNow(GameObject obj)
