@@ -11,6 +11,9 @@ internal sealed class InputSnapshot
     public const int MaxTouches = 10;
 
     public Vector2 Mouse;
+
+    /// <summary>The device has reported where the pointer is; before that <see cref="Mouse"/> is only a placeholder (0, 0).</summary>
+    public bool MouseKnown = true;
     public bool MouseDown;
     public bool Focused = true;
     public int TouchCount;

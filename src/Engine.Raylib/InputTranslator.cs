@@ -6,8 +6,10 @@ namespace Tarvane.Engine.Raylib;
 /// <summary>
 /// Turns successive <see cref="InputSnapshot"/>s into <see cref="InputEvent"/>s by comparing each with what was last
 /// reported, so a poll repeated without new device state reports nothing twice.
-/// Guarantees: every down is followed by exactly one up; losing the window's focus ends a held button, held
-/// touches and held keys at once, and they are not reported again until the device has let them go; a touch point
+/// Guarantees: every down is followed by exactly one up or cancel; losing the window's focus cancels a held button
+/// and held touches (a cancel, not a release: a drag must not throw) and lets go of held keys at once, and they are
+/// not reported again until the device has let them go; the pointer is not reported before the device knows where it
+/// is (no made-up move to the corner, no press at the wrong place: a press waits for the position); a touch point
 /// that is only the mouse seen again (raylib mirrors the mouse as touch point 0 on a desktop) is not reported; a key
 /// pressed and let go between two polls is reported as both.
 /// </summary>
@@ -35,7 +37,7 @@ internal sealed class InputTranslator
 
     private void TranslateMouse(InputSnapshot now, List<InputEvent> output)
     {
-        if (!_mouseKnown || now.Mouse != _mouse)
+        if (now.MouseKnown && (!_mouseKnown || now.Mouse != _mouse))
         {
             _mouse = now.Mouse;
             _mouseKnown = true;
@@ -47,12 +49,12 @@ internal sealed class InputTranslator
             if (now.MouseDown && now.Focused) return;
             _mouseHeld = false;
             _mouseIgnoredUntilReleased = now.MouseDown; // focus lost with the button still down
-            output.Add(new InputEvent(InputEventKind.MouseUp, _mouse.X, _mouse.Y));
+            output.Add(new InputEvent(now.Focused ? InputEventKind.MouseUp : InputEventKind.MouseCancel, _mouse.X, _mouse.Y));
             return;
         }
 
         if (!now.MouseDown) { _mouseIgnoredUntilReleased = false; return; }
-        if (_mouseIgnoredUntilReleased || !now.Focused) return;
+        if (_mouseIgnoredUntilReleased || !now.Focused || !_mouseKnown) return;
         _mouseHeld = true;
         output.Add(new InputEvent(InputEventKind.MouseDown, _mouse.X, _mouse.Y));
     }
@@ -70,7 +72,7 @@ internal sealed class InputTranslator
             var last = _touches[id];
             _touches.Remove(id);
             if (!now.Focused) _touchesIgnoredUntilLifted.Add(id);
-            output.Add(new InputEvent(InputEventKind.TouchUp, last.X, last.Y, id));
+            output.Add(new InputEvent(now.Focused ? InputEventKind.TouchUp : InputEventKind.TouchCancel, last.X, last.Y, id));
         }
         _touchesIgnoredUntilLifted.RemoveWhere(id => IndexOf(now, count, id) < 0);
         if (!now.Focused) return;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Tarvane.Engine.Input;
@@ -20,6 +21,8 @@ internal sealed class RaylibInput
     {
         var s = _snapshot;
         s.Mouse = RL.GetMousePosition();
+        // raylib learns the pointer's place from its first move or its entering the window; until then it says (0, 0).
+        s.MouseKnown = RL.IsCursorOnScreen() || s.Mouse != Vector2.Zero || RL.GetMouseDelta() != Vector2.Zero;
         s.MouseDown = RL.IsMouseButtonDown(MouseButton.Left);
         s.Focused = RL.IsWindowFocused();
         s.TouchCount = Math.Min(RL.GetTouchPointCount(), InputSnapshot.MaxTouches);

@@ -5,7 +5,8 @@ namespace Tarvane.Desktop.Scripting;
 
 /// <summary>
 /// One event as a line of an input script: "FRAME EVENT ARGS", positions in window pixels with the origin at the top left.
-/// Events: mouse-down/mouse-move/mouse-up X Y (left button), touch-down/touch-move/touch-up ID X Y, key-down/key-up NAME.
+/// Events: mouse-down/mouse-move/mouse-up/mouse-cancel X Y (left button), touch-down/touch-move/touch-up/touch-cancel
+/// ID X Y, key-down/key-up NAME. A cancel ends a press without a release (the window lost focus).
 /// Numbers are written in the invariant culture, shortest form that reads back to the same float.
 /// </summary>
 public static class InputEventFormat
@@ -15,9 +16,9 @@ public static class InputEventFormat
         string name = NameOf(e.Kind);
         return e.Kind switch
         {
-            InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp =>
+            InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp or InputEventKind.MouseCancel =>
                 $"{frame} {name} {Num(e.X)} {Num(e.Y)}",
-            InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp =>
+            InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel =>
                 $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)} {Num(e.X)} {Num(e.Y)}",
             _ => $"{frame} {name} {e.Key}",
         };
@@ -36,17 +37,17 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event \"{name}\" (mouse-down, mouse-move, mouse-up, touch-down, touch-move, touch-up, key-down, key-up)";
+            problem = $"unknown event \"{name}\" (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up)";
             return null;
         }
         var args = words.AsSpan(2);
         switch (kind)
         {
-            case InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp:
+            case InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp or InputEventKind.MouseCancel:
                 if (args.Length != 2) { problem = $"{name} takes X Y"; return null; }
                 if (!TryNum(args[0], out float mx) || !TryNum(args[1], out float my)) { problem = $"{name}: X and Y must be numbers"; return null; }
                 return (frame, new InputEvent(kind, mx, my));
-            case InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp:
+            case InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel:
                 if (args.Length != 3) { problem = $"{name} takes ID X Y"; return null; }
                 if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id)) { problem = $"{name}: ID must be a whole number"; return null; }
                 if (!TryNum(args[1], out float tx) || !TryNum(args[2], out float ty)) { problem = $"{name}: X and Y must be numbers"; return null; }
@@ -73,6 +74,8 @@ public static class InputEventFormat
         InputEventKind.TouchUp => "touch-up",
         InputEventKind.KeyDown => "key-down",
         InputEventKind.KeyUp => "key-up",
+        InputEventKind.MouseCancel => "mouse-cancel",
+        InputEventKind.TouchCancel => "touch-cancel",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -26,23 +26,44 @@ public sealed class Transform
     /// <summary>Bumped on every change to this transform or an ancestor's, so caches can tell a pose moved.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Bumped when the scale of this transform or an ancestor changes, or the transform changes parent:
+    /// what a pose relative to an ancestor depends on besides the local poses in between.</summary>
+    internal int ScaleVersion { get; private set; }
+
+    // A write of the value already held changes nothing and gives no change notice (compared bit for bit, so that
+    // writing -0 over 0 still lands).
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Touch(); }
+        set
+        {
+            if (Same(_localPosition, value)) return;
+            _localPosition = value;
+            Touch(scaled: false);
+        }
     }
 
     /// <summary>Local rotation in degrees.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Touch(); }
+        set
+        {
+            if (Same(_localRotation, value)) return;
+            _localRotation = value;
+            Touch(scaled: false);
+        }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (Same(_localScale, value)) return;
+            _localScale = value;
+            Touch(scaled: true);
+        }
     }
 
     /// <summary>The matrix taking local points to world points. Cached until this transform or an ancestor changes.</summary>
@@ -126,10 +147,21 @@ public sealed class Transform
         return Vector2.Transform(world, inv);
     }
 
+    /// <summary>World position and rotation (degrees) at once, with one change notice.</summary>
     public void SetPositionAndRotation(Vector2 position, float rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        Vector2 local = position;
+        float localRotation = rotation;
+        if (Parent != null)
+        {
+            Matrix3x2.Invert(Parent.LocalToWorld, out var inv);
+            local = Vector2.Transform(position, inv);
+            localRotation = (rotation - Parent.Rotation) * Parent.MirrorSign;
+        }
+        if (Same(_localPosition, local) && Same(_localRotation, localRotation)) return;
+        _localPosition = local;
+        _localRotation = localRotation;
+        Touch(scaled: false);
     }
 
     /// <summary>
@@ -164,7 +196,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
         }
-        Touch();
+        Touch(scaled: true);
         GameObject.OnParentChanged();
     }
 
@@ -189,13 +221,18 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
-        Touch();
+        Touch(scaled: true);
     }
 
-    private void Touch()
+    private void Touch(bool scaled)
     {
         Version++;
+        if (scaled) ScaleVersion++;
         _worldDirty = true;
-        foreach (var c in _children) c.Touch();
+        foreach (var c in _children) c.Touch(scaled);
     }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
 }

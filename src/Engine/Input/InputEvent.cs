@@ -10,6 +10,10 @@ public enum InputEventKind
     TouchUp,
     KeyDown,
     KeyUp,
+    /// <summary>The left button stopped being followed without a release of its own (the window lost focus).</summary>
+    MouseCancel,
+    /// <summary>The finger stopped being followed without lifting (the window lost focus): its phase is Canceled.</summary>
+    TouchCancel,
 }
 
 /// <summary>

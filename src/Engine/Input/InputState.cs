@@ -91,6 +91,10 @@ public sealed class InputState
                 MousePosition = screen;
                 if (MouseHeld) { MouseHeld = false; MouseWentUp = true; }
                 break;
+            case InputEventKind.MouseCancel:
+                MousePosition = screen;
+                MouseHeld = false; // no release: a drag under it ends without its up
+                break;
             case InputEventKind.TouchDown:
                 int existing = _fingers.FindIndex(f => f.Id == e.Id);
                 if (existing >= 0) { _deferred.Add(e); return; }
@@ -107,6 +111,12 @@ public sealed class InputState
                 if (u < 0) return;
                 if (_fingers[u].Phase == TouchPhase.Began) { _deferred.Add(e); return; } // a tap still begins first
                 _fingers[u] = (e.Id, screen, TouchPhase.Ended);
+                break;
+            case InputEventKind.TouchCancel:
+                int c = _fingers.FindIndex(f => f.Id == e.Id);
+                if (c < 0) return;
+                if (_fingers[c].Phase == TouchPhase.Began) { _deferred.Add(e); return; }
+                _fingers[c] = (e.Id, screen, TouchPhase.Canceled);
                 break;
             case InputEventKind.KeyDown:
                 if (e.Key is null) return;

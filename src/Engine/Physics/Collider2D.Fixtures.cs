@@ -31,6 +31,7 @@ public abstract partial class Collider2D
         owner?.Colliders.Add(this);
         world.AddCollider(this);
         _relative = ComputeRelative();
+        RelativeMayHaveChanged();
         SyncedVersion = Transform.Version;
         CreateFixtures();
         owner?.OnShapesChanged();
@@ -98,10 +99,41 @@ public abstract partial class Collider2D
         if (version == SyncedVersion) return;
         SyncedVersion = version;
         if (_ownStatic != null) World.Teleport(_ownStatic, Transform.Position, Transform.Rotation);
+        if (!RelativeMayHaveChanged()) return;
         var relative = ComputeRelative();
         if (PhysicsMath.NearlyEqual(relative, _relative)) return;
         _relative = relative;
         RefreshFixtures();
+    }
+
+    /// <summary>
+    /// Whether the pose relative to the body may differ from when this was last asked. A change of the body's own
+    /// transform (or an ancestor's) bumps the collider's version by as much as the body's, so the gap between the two
+    /// moves only when the collider or a transform between the two moved; scale changes and new parents are counted
+    /// apart. Under a scale that is not the same along both axes a rotation alone can skew the shape, so there every
+    /// change counts.
+    /// </summary>
+    private bool RelativeMayHaveChanged()
+    {
+        var t = Transform;
+        int gap = t.Version - (Owner?.Transform ?? t).Version;
+        int scale = t.ScaleVersion;
+        if (scale != _relativeScaleVersion) _evenScale = EvenlyScaled(t);
+        bool same = _evenScale && gap == _relativeGap && scale == _relativeScaleVersion;
+        _relativeGap = gap;
+        _relativeScaleVersion = scale;
+        return !same;
+    }
+
+    private int _relativeGap;
+    private int _relativeScaleVersion = -1;
+    private bool _evenScale;
+
+    private static bool EvenlyScaled(Core.Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+            if (MathF.Abs(t.LocalScale.X) != MathF.Abs(t.LocalScale.Y)) return false;
+        return true;
     }
 
     internal void ApplyFilter()

@@ -53,6 +53,7 @@ public abstract partial class Collider2D : Behaviour
             if (_isTrigger == value) return;
             _isTrigger = value;
             foreach (var f in Fixtures) f.IsSensor = value;
+            World?.MarkTriggersDirty();
         }
     }
 

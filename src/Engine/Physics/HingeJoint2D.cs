@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Tarvane.Engine.Core;
 
@@ -181,7 +182,23 @@ public sealed class HingeJoint2D : Behaviour
         };
         ApplyLimits();
         _world.Aether.Add(_joint);
+        UpdateSolving();
     }
+
+    /// <summary>
+    /// Before each step: a joint neither of whose bodies is dynamic can move neither, so the solver skips it (its
+    /// error between two animated parts would never settle and would keep their island awake). It stays in the
+    /// world, with its anchors, reference angle and place in the island order, and takes part again as soon as
+    /// one of its bodies turns dynamic.
+    /// </summary>
+    internal void UpdateSolving()
+    {
+        if (_joint is null) return;
+        _joint.Enabled = _joint.BodyA.BodyType == BodyType.Dynamic || _joint.BodyB.BodyType == BodyType.Dynamic;
+    }
+
+    /// <summary>Whether the solver works on this joint in the coming step (false while there is no joint).</summary>
+    internal bool IsSolved => IsLive && _joint!.Enabled;
 
     private void ApplyLimits()
     {

@@ -28,9 +28,25 @@ internal sealed class KinematicOverlapScan
         _onFixture = OnFixture;
     }
 
+    private readonly List<Collider2D> _candidates = new();
+    private bool _candidatesDirty = true;
+
+    /// <summary>Something that decides which colliders are triggers on non-dynamic bodies changed (a collider came
+    /// or went, a trigger flag or a body type switched): the list is rebuilt before the next scan.</summary>
+    public void MarkDirty() => _candidatesDirty = true;
+
+    /// <summary>Scans the triggers on non-dynamic bodies among <paramref name="colliders"/>, in their order. The list
+    /// of those is kept between steps, so that a world full of dynamic projectiles costs nothing here.</summary>
     public void Scan(List<Collider2D> colliders)
     {
-        foreach (var collider in colliders)
+        if (_candidatesDirty)
+        {
+            _candidatesDirty = false;
+            _candidates.Clear();
+            foreach (var c in colliders)
+                if (c.IsTrigger && c.Body is { BodyType: not BodyType.Dynamic }) _candidates.Add(c);
+        }
+        foreach (var collider in _candidates)
         {
             var body = collider.Body;
             if (!collider.IsTrigger || body is null || !body.Enabled || body.BodyType == BodyType.Dynamic) continue;

@@ -154,9 +154,20 @@ public sealed partial class PhysicsWorld
         if (_newContactsProbe == body) _newContactsProbe = null;
     }
 
-    internal void AddCollider(Collider2D c) => _colliders.Add(c);
+    internal void AddCollider(Collider2D c)
+    {
+        _colliders.Add(c);
+        _scan.MarkDirty();
+    }
 
-    internal void RemoveCollider(Collider2D c) => _colliders.Remove(c);
+    internal void RemoveCollider(Collider2D c)
+    {
+        _colliders.Remove(c);
+        _scan.MarkDirty();
+    }
+
+    /// <summary>A trigger flag or a body type changed: the overlap scan looks again at which triggers it covers.</summary>
+    internal void MarkTriggersDirty() => _scan.MarkDirty();
 
     /// <summary>A collider lost its body; it attaches again (to a new owner, or static) at the next sync.</summary>
     internal void QueueAttach(Collider2D c) => _attachQueue.Add(c);
@@ -224,7 +235,11 @@ public sealed partial class PhysicsWorld
         {
             var joint = _joints[i];
             if (joint.IsDestroyed) _joints.RemoveAt(i);
-            else joint.EnsureCreated();
+            else
+            {
+                joint.EnsureCreated();
+                joint.UpdateSolving();
+            }
         }
     }
 

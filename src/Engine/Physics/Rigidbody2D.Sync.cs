@@ -201,17 +201,8 @@ public sealed partial class Rigidbody2D
         if (!moved && !follow) return;
         _lastPosition = p;
         _lastAngle = angle;
-        var t = Transform;
-        if (t.Parent is null)
-        {
-            t.LocalPosition = p.ToNumerics();
-            t.LocalRotation = angle * PhysicsMath.RadToDeg;
-        }
-        else
-        {
-            t.Position = p.ToNumerics();
-            t.Rotation = angle * PhysicsMath.RadToDeg;
-        }
+        // One change notice for both; a pose the transform already holds is not written at all.
+        Transform.SetPositionAndRotation(p.ToNumerics(), angle * PhysicsMath.RadToDeg);
         WroteThisStep = true;
     }
 

@@ -43,6 +43,7 @@ public sealed partial class Rigidbody2D : Behaviour
             Body.BodyType = ToAether(value);
             ApplyMass();
             World!.RefreshProxies(Body);
+            World.MarkTriggersDirty();
         }
     }
 

@@ -35,11 +35,15 @@ public sealed partial class ArrowControllerD
     /// <summary>Spears left standing in the ground at once; the oldest goes when one more lands.</summary>
     public const int MaxSpearsInGround = 40;
 
+    /// <summary>Half the thickness of a shaft, world units: a knocked-away projectile lies this high above the ground.</summary>
+    private const float LyingHalfThickness = 0.06f;
+
     private const int ExplosiveDamageType = 4;
     private const int PiercingDamageType = 6;
 
     // Anything struck counts as a hit, also for the projectiles that do not stick (piercing, breaking a shield).
     private bool hit_something;
+    private bool deflected;
     private float stuck_in_ground_at = -1f;
 
     public void ImpactWithFlesh(RaycastHit2D hit, bool isPlayer)
@@ -93,6 +97,7 @@ public sealed partial class ArrowControllerD
             rgb.Velocity = Vector2.Zero;
             rgb.AddTorque(torque, ForceMode2D.Force);
         }
+        Deflect();
         Destroy(GameObject, HelmetHitLifetime);
     }
 
@@ -113,6 +118,10 @@ public sealed partial class ArrowControllerD
         Stack();
         if (hit.Collider.Tag == "shield_indestructible")
         {
+            // The trigger sits behind the tip, and a fast spear can pass a thin plate within one step before anything
+            // reports it: by now the tip is inside the plate or beyond it. Back to the plate's face.
+            var tip = point != null ? point.Position : Transform.Position;
+            Transform.Position += FaceOf(hit.Collider, hit.Point) - tip;
             if (rgb != null)
             {
                 rgb.Velocity = Vector2.Zero;
@@ -121,7 +130,8 @@ public sealed partial class ArrowControllerD
             SoundEffects.instance?.PlayMetalImpactSounds();
             if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = ShieldSortingOrder;
             Effects.instance?.SpawnSparks(hit.Point);
-            // It drops away spinning with its collider off; like a helmet glance, it is removed once out of sight.
+            // It drops away spinning onto the ground; like a helmet glance, it is removed a while later.
+            Deflect();
             Destroy(GameObject, HelmetHitLifetime);
             return;
         }
@@ -134,6 +144,50 @@ public sealed partial class ArrowControllerD
         if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckSortingOrder;
         Transform.SetParent(hit.Collider.Transform, true);
         DeleteSmoke();
+    }
+
+    /// <summary>
+    /// Where the projectile's line first enters <paramref name="struck"/>, seen from well behind its root (the root may
+    /// already lie inside it); <paramref name="fallback"/> when that line does not meet it.
+    /// </summary>
+    private Vector2 FaceOf(Collider2D struck, Vector2 fallback)
+    {
+        var root = Transform.Position;
+        var tip = point != null ? point.Position : root;
+        var along = tip - root;
+        if (along.LengthSquared() < 1e-8f) return fallback;
+        var from = tip - along * 2f;
+        foreach (var h in Physics.LinecastAll(from, tip))
+            if (h.Collider == struck) return h.Point;
+        return fallback;
+    }
+
+    /// <summary>
+    /// A projectile knocked away (a helmet glance, a steel shield) falls with its trigger off, so nothing would stop it
+    /// at the ground: each physics step it looks below itself, and on reaching a surface tagged "Ground" it lies
+    /// down flat on it and stays there until it is removed.
+    /// </summary>
+    private void Deflect() => deflected = true;
+
+    private void LandIfOnGround()
+    {
+        if (rgb is null || !rgb.Simulated || rgb.Velocity.Y > 0) return;
+        var centre = Transform.Position;
+        var tip = point != null ? point.Position : centre;
+        float lowest = MathF.Min(tip.Y, 2f * centre.Y - tip.Y);
+        float reach = lowest - MathF.Abs(rgb.Velocity.Y) * Time.FixedDeltaTime - LyingHalfThickness;
+        foreach (var hit in Physics.LinecastAll(centre, new Vector2(centre.X, reach)))
+        {
+            if (hit.Collider.Tag != "Ground" || IsOwn(hit.Collider)) continue;
+            rgb.Velocity = Vector2.Zero;
+            rgb.AngularVelocity = 0;
+            rgb.Simulated = false;
+            // Flat, still facing the way it pointed.
+            Transform.Rotation = MathF.Cos(Transform.Rotation * MathF.PI / 180f) >= 0 ? 0f : 180f;
+            Transform.Position = new Vector2(centre.X, hit.Point.Y + LyingHalfThickness);
+            deflected = false;
+            return;
+        }
     }
 
     public void SpawnExplotion(Vector2 pos)

@@ -44,6 +44,7 @@ public sealed partial class ArrowControllerD : Behaviour
 
     protected override void FixedUpdate()
     {
+        if (deflected) LandIfOnGround();
         if (isStack || !isFollowTrajectory || rgb is null) return;
         var v = rgb.Velocity;
         if (v.LengthSquared() > 0) Transform.Right = v;

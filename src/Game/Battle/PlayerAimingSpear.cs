@@ -137,7 +137,11 @@ public sealed class PlayerAimingSpear : Behaviour
             LaunchPowerArrow();
             return;
         }
-        if (spear_bullet is null || spear is null) return;
+        if (spear_bullet is null || spear is null)
+        {
+            MissingProjectile(nameof(spear_bullet));
+            return;
+        }
         spear.SetActive(false);
         spearInstance = Instantiate(spear_bullet, spear.Transform.Position, spear.Transform.Rotation);
         spearInstance.GetComponent<ArrowControllerD>()?.CollideWithEnemyImmediately();
@@ -151,7 +155,11 @@ public sealed class PlayerAimingSpear : Behaviour
 
     public void LaunchPowerArrow()
     {
-        if (power_bullet is null || spear is null) return;
+        if (power_bullet is null || spear is null)
+        {
+            MissingProjectile(nameof(power_bullet));
+            return;
+        }
         spear.SetActive(false);
         spearInstance = Instantiate(power_bullet, spear.Transform.Position, spear.Transform.Rotation);
         Push(spearInstance);
@@ -190,7 +198,7 @@ public sealed class PlayerAimingSpear : Behaviour
     {
         if (!spear.IsAlive()) return;
         var held = spear!;
-        held.SetActive(true);
+        // Dropped as it is: a spear hidden by a throw just made stays hidden (the thrown one is already flying).
         held.Transform.SetParent(null, true);
         var rb = held.GetComponent<Rigidbody2D>();
         if (rb != null)
@@ -248,6 +256,18 @@ public sealed class PlayerAimingSpear : Behaviour
     {
         power_arrow_activated = false;
         ResetHoldTimes();
+    }
+
+    /// <summary>
+    /// A throw whose projectile cannot be made ends at once: the figure is ready again, or it could never throw
+    /// for the rest of the match.
+    /// </summary>
+    private void MissingProjectile(string field)
+    {
+        Log.Error($"{Transform.Path}: {nameof(PlayerAimingSpear)}.{field} is not set; the throw is dropped");
+        power_arrow_activated = false;
+        ResetHoldTimes();
+        if (!is_Dead) can_throw_spear = true;
     }
 
     private void Push(GameObject projectile)

@@ -16,6 +16,10 @@ namespace Tarvane.Game.Battle;
 /// Each drag belongs to the pointer that started it. The touch handler only ends a drag that a finger began, and
 /// the mouse handler only feeds a drag that the mouse began, so a mouse drag is not cancelled by "no touches this
 /// frame", and no pointer is handled twice in a frame (the hold timers would run at double speed).
+/// A drag follows its own finger id (ids are not indices: a second finger changes nothing). A drag whose button or
+/// finger is up is over whatever the gates say, so a release while frozen or paused is never continued by a later
+/// press. A release throws only a drag that moved away from its start (a tap, or a press and release in one frame,
+/// would throw with the last drag's power); a cancelled touch or button (the window lost focus) throws nothing.
 /// </remarks>
 public sealed class PlayerWeaponController : Behaviour
 {
@@ -39,6 +43,7 @@ public sealed class PlayerWeaponController : Behaviour
     private int f_id = -1;
     private Vector3 screen;
     private DragSource _source;
+    private bool _dragMoved;
 
     internal bool IsAimingForTests => isAiming;
 
@@ -50,9 +55,13 @@ public sealed class PlayerWeaponController : Behaviour
 
     protected override void Update()
     {
-        if (PauseGame.instance != null && PauseGame.instance.isPaused) return;
-        if (is_frozen) return;
-        if (SingleGameController_1.instance != null && SingleGameController_1.instance.isPlayerDead) return;
+        bool gated = (PauseGame.instance != null && PauseGame.instance.isPaused) || is_frozen
+            || (SingleGameController_1.instance != null && SingleGameController_1.instance.isPlayerDead);
+        if (gated)
+        {
+            DropReleasedDrag();
+            return;
+        }
         bool touchHandled = TouchControl();
         if (!touchHandled) MouseControl();
     }
@@ -63,7 +72,7 @@ public sealed class PlayerWeaponController : Behaviour
         if (Input.TouchCount <= 0)
         {
             f_id = -1;
-            if (_source == DragSource.Touch) { isAiming = false; _source = DragSource.None; }
+            if (_source == DragSource.Touch) EndDrag();
             return false;
         }
 
@@ -71,7 +80,7 @@ public sealed class PlayerWeaponController : Behaviour
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var touch = Input.GetTouch(i);
-            if (f_id == -1 || f_id > Input.TouchCount - 1) f_id = touch.FingerId;
+            if (f_id == -1 || !HasTouch(f_id, liveOnly: false)) f_id = touch.FingerId;
 
             if (touch.Phase == TouchPhase.Began && touch.FingerId == f_id && !Input.IsPointerOverUi(touch.FingerId)
                 && _source != DragSource.Mouse)
@@ -80,24 +89,23 @@ public sealed class PlayerWeaponController : Behaviour
                 _source = DragSource.Touch;
                 pos1 = ToWorld(touch.Position);
                 pos2 = pos1;
+                _dragMoved = false;
                 player_aiming_spear?.PowerArrorTimer();
                 handled = true;
             }
             else if (touch.Phase is TouchPhase.Moved or TouchPhase.Stationary && isAiming && _source == DragSource.Touch
                      && touch.FingerId == f_id)
             {
-                pos2 = ToWorld(touch.Position);
-                player_aiming_spear?.RotateAimingBlog(pos1, pos2);
-                player_aiming_spear?.PowerArrorTimer();
+                Aim(ToWorld(touch.Position));
                 handled = true;
             }
             else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled && isAiming && _source == DragSource.Touch
                      && touch.FingerId == f_id)
             {
-                isAiming = false;
-                _source = DragSource.None;
+                bool throws = touch.Phase == TouchPhase.Ended && _dragMoved;
+                EndDrag();
                 f_id = -1;
-                player_aiming_spear?.LaunchSpear();
+                if (throws) player_aiming_spear?.LaunchSpear();
                 handled = true;
             }
         }
@@ -113,21 +121,60 @@ public sealed class PlayerWeaponController : Behaviour
             isAiming = true;
             _source = DragSource.Mouse;
             pos1 = ToWorld(Input.MousePosition);
+            _dragMoved = false;
         }
         if (Input.GetMouseButton(0) && isAiming && _source == DragSource.Mouse)
         {
             Log.Debug("111");
-            pos2 = ToWorld(Input.MousePosition);
-            player_aiming_spear?.RotateAimingBlog(pos1, pos2);
-            player_aiming_spear?.PowerArrorTimer();
+            Aim(ToWorld(Input.MousePosition));
         }
         if (Input.GetMouseButtonUp(0) && isAiming && _source == DragSource.Mouse)
         {
             Log.Debug("222");
-            isAiming = false;
-            _source = DragSource.None;
-            player_aiming_spear?.LaunchSpear();
+            bool throws = _dragMoved;
+            EndDrag();
+            if (throws) player_aiming_spear?.LaunchSpear();
         }
+        // Let go without a release of its own (cancelled when the window lost focus): over, without a throw.
+        if (!Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0) && isAiming && _source == DragSource.Mouse) EndDrag();
+    }
+
+    private void Aim(Vector2 current)
+    {
+        pos2 = current;
+        if (pos2 != pos1) _dragMoved = true;
+        player_aiming_spear?.RotateAimingBlog(pos1, pos2);
+        player_aiming_spear?.PowerArrorTimer();
+    }
+
+    private void EndDrag()
+    {
+        isAiming = false;
+        _source = DragSource.None;
+        _dragMoved = false;
+    }
+
+    /// <summary>While input is not read, a drag whose button or finger has let go is over, without a throw.</summary>
+    private void DropReleasedDrag()
+    {
+        if (!isAiming) return;
+        if (_source == DragSource.Mouse && !Input.GetMouseButton(0)) EndDrag();
+        else if (_source == DragSource.Touch && !HasTouch(f_id, liveOnly: true))
+        {
+            EndDrag();
+            f_id = -1;
+        }
+    }
+
+    private bool HasTouch(int fingerId, bool liveOnly)
+    {
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.FingerId != fingerId) continue;
+            return !liveOnly || t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+        }
+        return false;
     }
 
     public void Freeze()
@@ -148,8 +195,8 @@ public sealed class PlayerWeaponController : Behaviour
 
     public void PlayLaunchingArrowSound()
     {
-        if (!GlobalVariables.sound || launching_arrow_sound.Length == 0) return;
-        Audio.PlayOneShot(launching_arrow_sound[Random.Range(0, launching_arrow_sound.Length)]);
+        var clip = Health.SoundChoice.Pick(Random, launching_arrow_sound);
+        if (clip != null) Audio.PlayOneShot(clip);
     }
 
     public void KillPlayer()

@@ -41,8 +41,7 @@ public sealed class Shield : Behaviour
         }
         hp -= damage;
         if (hp <= 0) BreakShield();
-        else if (GlobalVariables.sound && impact_sounds.Length > 0)
-            Audio.PlayOneShot(impact_sounds[Random.Range(0, impact_sounds.Length)]);
+        else if (SoundChoice.Pick(Random, impact_sounds) is { } clip) Audio.PlayOneShot(clip);
     }
 
     public void BreakShield()

@@ -147,11 +147,12 @@ public sealed partial class E_hp
     /// <summary>
     /// Leaving the frozen state by a fire or poison hit thaws the enemy (look, animator, behaviour), so that it is not
     /// left a statue whose behaviour never returns; leaving the poisoned state takes the poison cloud away with it.
-    /// A corpse is never thawed: its animator must not take hold of the falling body again.
+    /// A corpse is never thawed: its animator must not take hold of the falling body again; nor is a figure whose hit
+    /// points are gone (left frozen by a lethal ice hit): it is about to die, and must not stand up for a frame first.
     /// </summary>
     private void LeaveFrozenAndPoisoned()
     {
-        if (current_state == states.frozen && !isDead) Thaw();
+        if (current_state == states.frozen && !isDead && hp > 0) Thaw();
         if (current_state == states.poisoned) DropPoisonCloud();
     }
 

@@ -57,8 +57,8 @@ public sealed class HelmetController : Behaviour
 
     public void SpawnSparks(Vector2 point)
     {
-        if (GlobalVariables.sound && impact_sounds.Length > 0)
-            Audio.PlayOneShot(impact_sounds[Random.Range(0, impact_sounds.Length)]);
+        var clip = SoundChoice.Pick(Random, impact_sounds);
+        if (clip != null) Audio.PlayOneShot(clip);
         if (sparks != null) Instantiate(sparks, point, Transform.Rotation);
     }
 

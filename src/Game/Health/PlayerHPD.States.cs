@@ -149,11 +149,12 @@ public sealed partial class PlayerHPD
     /// <summary>
     /// Moves a living figure to another state. Leaving the frozen state this way (a fire or poison hit on a frozen
     /// figure) thaws it: otherwise its input would stay frozen with no timer left to free it, and it could never
-    /// aim again. Leaving the poisoned state takes the poison cloud with it. A corpse is never thawed.
+    /// aim again. Leaving the poisoned state takes the poison cloud with it. A corpse is never thawed, nor a figure
+    /// whose hit points are gone (left frozen by a lethal ice hit): it is about to die and must not aim for a frame.
     /// </summary>
     private void EnterState(states next)
     {
-        if (current_state == states.frozen && next != states.frozen && !isDead) Thaw();
+        if (current_state == states.frozen && next != states.frozen && !isDead && hp > 0) Thaw();
         if (current_state == states.poisoned && next != states.poisoned) DropPoisonCloud();
         current_state = next;
     }

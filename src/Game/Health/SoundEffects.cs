@@ -63,7 +63,7 @@ public sealed class SoundEffects : SceneSingleton<SoundEffects>
 
     private void PlayRandom(AudioClip[] clips)
     {
-        if (!GlobalVariables.sound || clips.Length == 0) return;
-        Audio.PlayOneShot(clips[Random.Range(0, clips.Length)]);
+        var clip = SoundChoice.Pick(Random, clips);
+        if (clip != null) Audio.PlayOneShot(clip);
     }
 }

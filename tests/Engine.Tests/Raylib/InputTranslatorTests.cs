@@ -32,12 +32,13 @@ public class InputTranslatorTests
     }
 
     [Fact]
-    public void Losing_focus_mid_drag_ends_the_drag_and_the_still_held_button_is_not_pressed_again()
+    public void Losing_focus_mid_drag_cancels_the_drag_and_the_still_held_button_is_not_pressed_again()
     {
         _now.MouseDown = true;
         Poll();
         _now.Focused = false;
-        Assert.Equal(new[] { InputEventKind.MouseUp }, Kinds(Poll()));
+        // A cancel, not a release: a release would throw the spear the player was aiming.
+        Assert.Equal(new[] { InputEventKind.MouseCancel }, Kinds(Poll()));
 
         _now.Focused = true; // back, button still held from before
         Assert.DoesNotContain(InputEventKind.MouseDown, Kinds(Poll()));
@@ -85,5 +86,42 @@ public class InputTranslatorTests
         Assert.Contains(Poll(), e => e.Kind == InputEventKind.TouchMove && e.Id == 4);
         _now.TouchCount = 0;
         Assert.Contains(Poll(), e => e.Kind == InputEventKind.TouchUp && e.Id == 4);
+    }
+
+    [Fact]
+    public void Losing_focus_cancels_a_held_finger_instead_of_lifting_it()
+    {
+        _now.Mouse = new Vector2(0, 0);
+        _now.TouchCount = 1;
+        _now.TouchIds[0] = 6;
+        _now.TouchPositions[0] = new Vector2(300, 200);
+        Poll();
+        _now.Focused = false;
+        var events = Poll();
+        Assert.Contains(events, e => e.Kind == InputEventKind.TouchCancel && e.Id == 6);
+        Assert.DoesNotContain(events, e => e.Kind == InputEventKind.TouchUp);
+    }
+
+    [Fact]
+    public void The_pointer_is_not_reported_before_the_device_knows_where_it_is()
+    {
+        _now.MouseKnown = false; // the window has just opened: the device says (0, 0)
+        Assert.Empty(Poll());
+
+        _now.MouseDown = true; // a press before any move waits for the real position
+        Assert.Empty(Poll());
+
+        _now.MouseKnown = true;
+        _now.Mouse = new Vector2(640, 360);
+        var events = Poll();
+        Assert.Equal(new[] { InputEventKind.MouseMove, InputEventKind.MouseDown }, Kinds(events));
+        Assert.All(events, e => Assert.Equal(new Vector2(640, 360), new Vector2(e.X, e.Y)));
+    }
+
+    [Fact]
+    public void A_pointer_known_at_the_corner_from_the_start_is_still_reported_once()
+    {
+        Assert.Equal(new[] { InputEventKind.MouseMove }, Kinds(Poll()));
+        Assert.Empty(Poll());
     }
 }

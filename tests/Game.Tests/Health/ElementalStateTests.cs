@@ -192,6 +192,34 @@ public class ElementalStateTests : IDisposable
     }
 
     [Fact]
+    public void A_lethal_ice_hit_on_an_enemy_already_frozen_kills_at_once()
+    {
+        Hit(Ice, 1f);
+        Assert.Equal(E_hp.states.frozen, _archer.Hp.current_state);
+        _archer.Hp.hp = 1f;
+        Hit(Ice, 2f);
+        Assert.True(_archer.Hp.isDead);
+        Assert.All(_archer.Dead.hinge_joins, j => Assert.False(j!.Enabled)); // the frozen death
+    }
+
+    [Fact]
+    public void A_fire_explosion_never_thaws_an_enemy_frozen_without_hit_points_before_its_fire_death()
+    {
+        var aiming = _archer.Root.GetComponent<EnemyAimingD>()!;
+        var animator = _archer.Root.GetComponent<Engine.Rendering.Animator>()!;
+        _archer.Hp.hp = 1f;
+        Hit(Ice, 2f);
+        _archer.Part("body").GetComponent<E_criticalPoint>()!.BurnEnemy();
+        Assert.True(aiming.is_frozen);
+        Assert.False(animator.Enabled);
+        Assert.Same(Effects.instance!.ice_body_sprites[1], _archer.Hp.body_sprites[1]!.Sprite);
+
+        _field.Frames(2);
+        Assert.True(_archer.Hp.isDead);
+        Assert.False(animator.Enabled);
+    }
+
+    [Fact]
     public void A_corpse_keeps_its_pose_free_even_when_a_fire_explosion_catches_it_frozen()
     {
         _archer.Hp.hp = 1f;

@@ -127,6 +127,33 @@ public class PlayerStateTests : IDisposable
     }
 
     [Fact]
+    public void A_lethal_ice_hit_on_a_figure_already_frozen_kills_at_once()
+    {
+        Hp.hp = 20f;
+        _range.HitPart("body", 2, 2f);
+        Assert.Equal(States.frozen, Hp.current_state);
+        Hp.hp = 1f;
+        _range.HitPart("body", 2, 2f);
+        Assert.True(Hp.isDead);
+    }
+
+    [Fact]
+    public void A_fire_explosion_never_thaws_a_figure_frozen_without_hit_points_before_its_fire_death()
+    {
+        var torso = _range.Part("body").GetComponent<Tarvane.Engine.Rendering.SpriteRenderer>()!;
+        Hp.hp = 1f;
+        _range.HitPart("body", 2, 2f);
+        var ice = torso.Sprite;
+        _range.Point("body").BurnEnemy();
+        Assert.True(_range.Game.Controller.is_frozen);
+        Assert.Same(ice, torso.Sprite);
+
+        _range.Seconds(0.05f);
+        Assert.True(Hp.isDead);
+        Assert.True(_range.Game.Controller.is_frozen);
+    }
+
+    [Fact]
     public void An_ice_explosion_leaves_exactly_2_hit_points_and_a_poison_explosion_spares_a_frozen_figure()
     {
         _range.Point("head").FreezeEnemy();

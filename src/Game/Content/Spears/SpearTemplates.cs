@@ -101,6 +101,8 @@ public static class SpearTemplates
         }
 
         if (design.Glow is { } sparkColor) AddSparkle(blade, sparkColor, design.Shine);
+        var blood = AddBlood(root);
+        var fire = design.DamageType == FireDamageType ? AddStuckFire(root) : null;
 
         root.AddComponent(new ArrowControllerD
         {
@@ -111,6 +113,47 @@ public static class SpearTemplates
             damage_type = design.DamageType,
             damage = design.Damage,
             trail = trail,
+            blood = blood,
+            particle_on_arrow = fire,
+        });
+    }
+
+    private const int FireDamageType = 1;
+
+    /// <summary>World units from the root to where the shaft meets the blade: a stuck spear shows its blood and fire here,
+    /// at the wound, since the blade itself is drawn inside what it struck.</summary>
+    private const float WoundX = 1.08f;
+
+    /// <summary>Blood on the shaft at the wound, with a few drops falling from it; shown when the spear sticks in flesh.</summary>
+    private static GameObject AddBlood(GameObject root)
+    {
+        var blood = root.CreateChild("blood", new Vector2(WoundX, 0));
+        blood.AddComponent(new SpriteRenderer { Sprite = BloodLook(), SortingOrder = SortingOrders.Projectile + 1 });
+        blood.AddComponent(new ParticleSystem
+        {
+            SortingOrder = SortingOrders.Projectile + 1,
+            Settings = Effects.EffectParticles.BloodDrips(3f, 4f),
+        });
+        blood.SetActive(false);
+        return blood;
+    }
+
+    private static Sprite BloodLook() => new Sprite("spear_blood")
+        .Polygon(new Vector2[]
+        {
+            new(-0.34f, 0.02f), new(-0.12f, 0.09f), new(0.14f, 0.1f), new(0.2f, 0.02f),
+            new(0.1f, -0.11f), new(-0.06f, -0.2f), new(-0.1f, -0.08f), new(-0.3f, -0.05f),
+        }, Palette.Blood);
+
+    /// <summary>Flames where a fire spear sticks, so that a stuck fire spear keeps burning; started by the impact.</summary>
+    private static ParticleSystem AddStuckFire(GameObject root)
+    {
+        var fire = root.CreateChild("fire", new Vector2(WoundX, 0));
+        return fire.AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false,
+            SortingOrder = SortingOrders.Effects,
+            Settings = Effects.EffectParticles.Flames(1f, 30f, 0.18f, 0.32f) with { Looping = true },
         });
     }
 

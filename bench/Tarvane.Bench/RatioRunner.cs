@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tarvane.Bench;
+
+/// <summary>
+/// The engine and its <see cref="WorldCopy"/> side by side in one process: blocks of frames run in turn (engine,
+/// copy, engine, copy …), the copy replaying the kinematic poses the engine gave its bodies in the block just run.
+/// Each round gives one ratio; the median of the rounds is quoted, so a machine whose speed drifts is fair to both.
+/// Bytes are those allocated on this thread; the copy's bytes are what the physics library allocates by itself.
+/// </summary>
+public static class RatioRunner
+{
+    private const int Rounds = 40;
+    private const int FramesPerRound = 60;
+
+    private static readonly (string Name, int Spears, int Figures)[] Cases =
+    {
+        ("level1", 0, 0), ("200 spears", 200, 0), ("800 spears", 800, 0), ("2000 spears", 2000, 0),
+        ("200 spears, 4 figures", 200, 4), ("200 spears, 16 figures", 200, 16), ("200 spears, 64 figures", 200, 64),
+    };
+
+    public static void Run()
+    {
+        Console.WriteLine($"{Environment.ProcessorCount} processors, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
+        Console.WriteLine("| case | simulation µs | drawing µs | frame µs | bare copy µs | engine ÷ copy (min–max) | real time × | bytes/frame (copy) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (var (name, spears, figures) in Cases) Console.WriteLine(Measure(name, spears, figures));
+    }
+
+    private static string Measure(string name, int spears, int figures)
+    {
+        using var scene = new BenchScene(spears, figures);
+        var copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
+        var flying = new List<Body>();
+        foreach (var rb in scene.Flying) flying.Add(copy[rb.Body!]);
+        var poses = new (AVector2, float)[FramesPerRound][];
+        var sim = new double[Rounds];
+        var draw = new double[Rounds];
+        var bare = new double[Rounds];
+        var ratio = new double[Rounds];
+        long engineBytes = 0, copyBytes = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            long simTicks = 0, drawTicks = 0, recordBytes = 0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < FramesPerRound; f++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                scene.Simulate();
+                long t1 = Stopwatch.GetTimestamp();
+                scene.Render();
+                long t2 = Stopwatch.GetTimestamp();
+                simTicks += t1 - t0;
+                drawTicks += t2 - t1;
+                // The recorded poses are the runner's own allocation, not the engine's: take them out.
+                long beforeRecord = GC.GetAllocatedBytesForCurrentThread();
+                poses[f] = copy.Record();
+                recordBytes += GC.GetAllocatedBytesForCurrentThread() - beforeRecord;
+            }
+            long afterEngine = GC.GetAllocatedBytesForCurrentThread();
+            long c0 = Stopwatch.GetTimestamp();
+            for (int f = 0; f < FramesPerRound; f++)
+            {
+                FairCopyBenchmark.Relaunch(flying);
+                copy.Replay(poses[f]);
+                copy.Frame();
+            }
+            long c1 = Stopwatch.GetTimestamp();
+            long afterCopy = GC.GetAllocatedBytesForCurrentThread();
+            if (round > 0)
+            {
+                engineBytes += afterEngine - bytes - recordBytes;
+                copyBytes += afterCopy - afterEngine;
+            }
+            sim[round] = Micros(simTicks);
+            draw[round] = Micros(drawTicks);
+            bare[round] = Micros(c1 - c0);
+            ratio[round] = sim[round] / bare[round];
+        }
+        double frame = Median(sim) + Median(draw);
+        int counted = (Rounds - 1) * FramesPerRound;
+        return $"| {name} | {Median(sim):F1} | {Median(draw):F1} | {frame:F1} | {Median(bare):F1} | " +
+            $"{Median(ratio):F2} ({ratio.Min():F2}–{ratio.Max():F2}) | {1e6 / 60 / frame:F0} | " +
+            $"{engineBytes / counted} ({copyBytes / counted}) |";
+    }
+
+    private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / FramesPerRound;
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
