@@ -1,6 +1,6 @@
 using Tarvane.Desktop.CommandLine;
-using Tarvane.Desktop.Headless;
 using Tarvane.Engine.Core;
+using Tarvane.Engine.Rendering;
 
 namespace Tarvane.Desktop;
 
@@ -22,7 +22,7 @@ public static class SessionRunner
     /// <summary>The headless loop: frames until the session is complete.</summary>
     public static void RunFrames(Session session)
     {
-        var renderer = new HeadlessRenderer(() => session.Host.ScreenSize);
+        var renderer = new NullRenderBackend(() => session.Host.ScreenSize);
         var noEvents = Array.Empty<Engine.Input.InputEvent>();
         while (!session.IsComplete)
         {

@@ -27,9 +27,35 @@ internal static unsafe class LinuxDisplay
             int errorBase, eventBase;
             if (((delegate* unmanaged[Cdecl]<nint, int*, int*, int>)queryExtension)(display, &errorBase, &eventBase) == 0)
                 return $"No OpenGL: the X server at DISPLAY={name} has no GLX extension.";
+            s_directRendering = HasExtension(x11, display, "DRI3") || HasExtension(x11, display, "DRI2");
             return null;
         }
         finally { ((delegate* unmanaged[Cdecl]<nint, int>)close)(display); }
+    }
+
+    private static bool? s_directRendering;
+
+    /// <summary>
+    /// True when OpenGL on this display will be drawn on the CPU: Mesa told to (LIBGL_ALWAYS_SOFTWARE, a software
+    /// GALLIUM_DRIVER), or an X server that offers no direct rendering (neither DRI3 nor DRI2, as Xvfb), where Mesa
+    /// can only rasterise in software. Known after <see cref="Problem"/> found a display.
+    /// </summary>
+    public static bool RendersInSoftware()
+    {
+        string? forced = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
+        if (!string.IsNullOrEmpty(forced) && forced != "0" && !forced.Equals("false", StringComparison.OrdinalIgnoreCase)) return true;
+        string? driver = Environment.GetEnvironmentVariable("GALLIUM_DRIVER");
+        if (driver is "llvmpipe" or "softpipe" or "swr") return true;
+        return s_directRendering == false;
+    }
+
+    private static bool HasExtension(nint x11, nint display, string extension)
+    {
+        if (!NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query)) return true; // cannot tell: assume a GPU
+        var name = System.Text.Encoding.ASCII.GetBytes(extension + "\0");
+        int opcode, firstEvent, firstError;
+        fixed (byte* text = name)
+            return ((delegate* unmanaged[Cdecl]<nint, byte*, int*, int*, int*, int>)query)(display, text, &opcode, &firstEvent, &firstError) != 0;
     }
 
     private static bool TryGlx(out nint queryExtension)

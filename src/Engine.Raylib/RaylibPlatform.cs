@@ -19,6 +19,7 @@ public sealed class RaylibPlatform : IDisposable
     private const int MinWindowHeight = 240;
 
     private static bool s_open;
+    private static bool s_multisampled;
 
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
@@ -35,10 +36,11 @@ public sealed class RaylibPlatform : IDisposable
     }
 
     /// <summary>
-    /// Opens a resizable window with 4x multisampling at 60 frames a second. Escape does not close it (it is the game's
-    /// back key). Throws <see cref="PlatformUnavailableException"/> when there is no display or no OpenGL context.
+    /// Opens a resizable window at 60 frames a second, with 4x multisampling as <paramref name="multisampling"/> says.
+    /// Escape does not close it (it is the game's back key). Throws <see cref="PlatformUnavailableException"/> when
+    /// there is no display or no OpenGL context.
     /// </summary>
-    public static RaylibPlatform Open(string title, int width, int height)
+    public static RaylibPlatform Open(string title, int width, int height, Multisampling multisampling = Multisampling.Auto)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -48,7 +50,10 @@ public sealed class RaylibPlatform : IDisposable
         try
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            bool smooth = multisampling == Multisampling.On
+                || (multisampling == Multisampling.Auto && !(OperatingSystem.IsLinux() && LinuxDisplay.RendersInSoftware()));
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
+            s_multisampled = smooth;
             RL.InitWindow(width, height, title);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
@@ -67,6 +72,9 @@ public sealed class RaylibPlatform : IDisposable
     }
 
     public IRenderBackend Renderer => _renderer;
+
+    /// <summary>Whether the window was opened with multisampling.</summary>
+    public bool IsMultisampled => s_multisampled;
 
     /// <summary>Always usable; silent when the machine has no sound device (see <see cref="RaylibAudio.IsAvailable"/>).</summary>
     public IAudioBackend Audio => _audio;

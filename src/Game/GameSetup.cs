@@ -31,6 +31,7 @@ public static class GameSetup
         host.Layers.SetCollision(ArrowLayer, ArrowLayer, false);
         SpearTemplates.Register(host.Resources);
         LaunchClips.Register(host.Resources);
+        EnemyProjectiles.Register(host.Resources);
 
         // Enemies: their parts never collide with each other (a ragdoll's overlapping limbs would burst apart), nor
         // with their own shields; the pieces of a frozen death fall onto the ground and platforms only.

@@ -27,7 +27,8 @@ internal sealed class GameHarness : IDisposable
         stored?.Invoke(Host.Store);
         GameSetup.Configure(Host);
         Host.LoadSceneNow(scene);
-        Renderer = new NullRenderBackend(Host.ScreenSize);
+        // Per-frame geometry (ribbons, particles) is built too, so that the code that makes it runs in the game tests.
+        Renderer = new NullRenderBackend(() => Host.ScreenSize) { DrawsGeometry = true };
     }
 
     public Host Host { get; }
@@ -65,7 +66,6 @@ internal sealed class GameHarness : IDisposable
     public void Draw()
     {
         long errorsBefore = Host.Log.ErrorCount;
-        Renderer.ScreenSize = Host.ScreenSize;
         Host.Render(Renderer);
         if (Host.Log.ErrorCount != errorsBefore)
             throw new Xunit.Sdk.XunitException("Drawing failed: " + string.Join("\n", Host.Log.Recent.TakeLast((int)(Host.Log.ErrorCount - errorsBefore))));

@@ -18,6 +18,7 @@ public static class HelpText
           --input FILE       replay a script of timed input events ("FRAME EVENT ARGS" per line)
           --record FILE      write this session's input events as such a script
           --dump PATH        write a JSON summary of the final state at exit
+          --msaa on|off|auto smooth edges by multisampling (default: the stored setting, else auto: off on a software renderer)
           --help             show this text
 
         Keys in the window: F11 full screen, Escape back.

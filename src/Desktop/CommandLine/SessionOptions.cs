@@ -30,6 +30,9 @@ public sealed record SessionOptions
     public string? DumpPath { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Edge smoothing in the window: "on", "off" or "auto"; null leaves it to the stored setting.</summary>
+    public string? Msaa { get; init; }
+
     /// <summary>Log lines on standard error as well as in the log file (tests turn it off).</summary>
     public bool LogToConsole { get; init; } = true;
 }

@@ -13,13 +13,16 @@ public static class WindowLoop
 {
     public const string Title = "The Tarvane";
 
+    /// <summary>The stored edge-smoothing setting ("on", "off", "auto"), read when the window opens; --msaa overrides it.</summary>
+    public const string MsaaKey = "msaa";
+
     /// <summary>Runs until the close button or the end of --frames; returns the exit code. Throws
     /// <see cref="PlatformUnavailableException"/> when no window can be opened.</summary>
     public static int Run(Session session, TextWriter stderr)
     {
         var size = session.Options.Size;
-        using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y);
         var host = session.Host;
+        using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y, ChooseMultisampling(session.Options.Msaa, host.Store.GetString(MsaaKey)));
         host.Audio.Backend = platform.Audio;
         platform.KeepFramesForScreenshots = session.Options.ScreenshotPath != null;
         try
@@ -38,6 +41,14 @@ public static class WindowLoop
         }
         return ExitCodes.Ok;
     }
+
+    /// <summary>The flag, else the stored setting, else auto; a stored value that means nothing counts as auto.</summary>
+    public static Multisampling ChooseMultisampling(string? flag, string? stored) => (flag ?? stored) switch
+    {
+        "on" => Multisampling.On,
+        "off" => Multisampling.Off,
+        _ => Multisampling.Auto,
+    };
 
     private static void Loop(Session session, RaylibPlatform platform)
     {

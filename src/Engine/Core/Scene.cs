@@ -37,6 +37,9 @@ public sealed class Scene
     public Camera? MainCamera { get; set; }
     internal bool IsBuilding => _buildDepth > 0;
 
+    /// <summary>The renderers that are on, in drawing order.</summary>
+    internal RenderList RenderList { get; } = new();
+
     /// <summary>Every object not yet destroyed, in creation order (children included).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
     internal IReadOnlyList<Behaviour> Behaviours => _behaviours;

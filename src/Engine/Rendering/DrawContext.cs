@@ -11,7 +11,6 @@ public sealed class DrawContext
 {
     private Vector2[] _vertices = new Vector2[256];
     private Color[] _colors = new Color[256];
-    private Vector2[] _transformed = new Vector2[256];
     private Color[] _tinted = new Color[256];
 
     internal DrawContext() { }
@@ -47,6 +46,7 @@ public sealed class DrawContext
         PixelsPerUnit = camera.PixelsPerUnit(ScreenSize);
         (ViewMin, ViewMax) = camera.ViewBounds(ScreenSize);
         DrawCalls = 0;
+        DrawsGeometry = backend.DrawsGeometry;
         backend.SetView(View);
     }
 
@@ -61,17 +61,29 @@ public sealed class DrawContext
     public bool IsVisible(Vector2 min, Vector2 max) =>
         max.X >= ViewMin.X && min.X <= ViewMax.X && max.Y >= ViewMin.Y && min.Y <= ViewMax.Y;
 
-    /// <summary>Draws a sprite placed by <paramref name="localToWorld"/> and tinted. Transforms every vertex now;
-    /// renderers that draw the same pose every frame should keep their own transformed copy instead.</summary>
+    /// <summary>Draws a sprite placed by <paramref name="localToWorld"/> and tinted; its points go over as built.</summary>
     public void DrawSprite(Sprite sprite, in Matrix3x2 localToWorld, Color tint)
     {
         var local = sprite.Vertices;
         if (local.Length == 0 || tint.A == 0) return;
-        Grow(ref _transformed, local.Length);
-        for (int i = 0; i < local.Length; i++) _transformed[i] = Vector2.Transform(local[i], localToWorld);
         var colors = Tint(sprite.VertexColors, tint, ref _tinted);
-        FillTriangles(_transformed.AsSpan(0, local.Length), colors);
+        FillTriangles(local, colors, localToWorld);
     }
+
+    /// <summary>False when the backend puts nothing on a screen: per-frame geometry need not be built then
+    /// (<see cref="IRenderBackend.DrawsGeometry"/>).</summary>
+    public bool DrawsGeometry { get; private set; } = true;
+
+    /// <summary>Triangles in local units placed by <paramref name="localToWorld"/>, a colour per point.</summary>
+    public void FillTriangles(ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Color> colors, in Matrix3x2 localToWorld)
+    {
+        if (localPoints.Length < 3) return;
+        Backend.FillTriangles(localPoints, colors, localToWorld);
+        DrawCalls++;
+    }
+
+    /// <summary>Counts a shape that was left unbuilt because nobody would see it, as if it had been drawn.</summary>
+    internal void CountUnbuilt() => DrawCalls++;
 
     /// <summary>Triangles in world units, as consecutive point triples with a colour per point.</summary>
     public void FillTriangles(ReadOnlySpan<Vector2> worldPoints, ReadOnlySpan<Color> colors)

@@ -23,6 +23,25 @@ public interface IRenderBackend
     /// <summary>Fills triangles given as consecutive point triples, each with its own colour per vertex (gradients).</summary>
     void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors);
 
+    /// <summary>Fills triangles in a shape's local units placed by <paramref name="localToWorld"/> (then the view), so a
+    /// shape built once is never copied or transformed by its renderer. By default the points are placed here and
+    /// handed to the call above; a backend that can place them itself (or draws nothing) does better.</summary>
+    void FillTriangles(ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Color> colors, in Matrix3x2 localToWorld)
+    {
+        int n = localPoints.Length;
+        var placed = System.Buffers.ArrayPool<Vector2>.Shared.Rent(n);
+        try
+        {
+            for (int i = 0; i < n; i++) placed[i] = Vector2.Transform(localPoints[i], localToWorld);
+            FillTriangles(placed.AsSpan(0, n), colors);
+        }
+        finally { System.Buffers.ArrayPool<Vector2>.Shared.Return(placed); }
+    }
+
+    /// <summary>False for a backend that puts nothing on a screen: renderers then skip building per-frame geometry
+    /// (ribbons, particle quads) that nobody would see. Shapes built once are still handed over.</summary>
+    bool DrawsGeometry => true;
+
     void FillCircle(Vector2 center, float radius, Color color);
 
     /// <summary>A line of a width in the same units as the points, with round ends.</summary>

@@ -4,14 +4,28 @@ namespace Tarvane.Engine.Rendering;
 
 /// <summary>
 /// The headless backend: draws nothing and counts what it was asked to draw, so that headless runs can render every
-/// frame (catching drawing faults) and tests can see that drawing happened. Text is measured as a rough
-/// proportional font would be, so that layout code has sizes to work with.
+/// frame (catching drawing faults) and tests can see that drawing happened. Shapes built once are counted as they
+/// come; per-frame geometry (ribbons, particles) is not built for it unless <see cref="DrawsGeometry"/> is set.
+/// Text is measured as a rough proportional font would be, so that layout code has sizes to work with.
 /// </summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
-    public NullRenderBackend(Vector2? screenSize = null) => ScreenSize = screenSize ?? new Vector2(1280, 720);
+    private readonly Func<Vector2>? _screenSize;
+    private Vector2 _fixedSize;
 
-    public Vector2 ScreenSize { get; set; }
+    public NullRenderBackend(Vector2? screenSize = null) => _fixedSize = screenSize ?? new Vector2(1280, 720);
+
+    /// <summary>A backend whose size follows another's (a host's screen size that a script may change).</summary>
+    public NullRenderBackend(Func<Vector2> screenSize) => _screenSize = screenSize;
+
+    public Vector2 ScreenSize
+    {
+        get => _screenSize?.Invoke() ?? _fixedSize;
+        set => _fixedSize = value;
+    }
+
+    /// <summary>Whether renderers build their per-frame geometry for this backend (off: nothing sees it).</summary>
+    public bool DrawsGeometry { get; set; }
 
     public int Frames { get; private set; }
     public int SetViewCalls { get; private set; }
@@ -48,6 +62,10 @@ public sealed class NullRenderBackend : IRenderBackend
         FillTrianglesCalls++;
         Triangles += points.Length / 3;
     }
+
+    /// <summary>Nothing is placed: the points would go nowhere.</summary>
+    public void FillTriangles(ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Color> colors, in Matrix3x2 localToWorld) =>
+        FillTriangles(localPoints, colors);
 
     public void FillCircle(Vector2 center, float radius, Color color) => FillCircleCalls++;
 

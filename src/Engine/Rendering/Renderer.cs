@@ -8,8 +8,20 @@ namespace Tarvane.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    private int _sortingOrder;
+    private bool _listed;
+
     /// <summary>Higher draws later, on top of lower.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (_listed) Scene.RenderList.MarkUnsorted();
+        }
+    }
 
     /// <summary>A tint multiplied into every colour drawn (white leaves colours as they are).</summary>
     public Color Color { get; set; } = Color.White;
@@ -20,4 +32,14 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws this renderer's shapes in world units through <paramref name="context"/>. Called during
     /// <see cref="SceneRenderer.Render"/>, after every simulation step of the frame; must not change the simulation.</summary>
     public abstract void Draw(DrawContext context);
+
+    /// <summary>On and off with its effective state: only renderers that are on are in the scene's list.</summary>
+    internal override void OnEffectiveEnabledChanged(bool enabled)
+    {
+        base.OnEffectiveEnabledChanged(enabled);
+        if (enabled == _listed) return;
+        _listed = enabled;
+        if (enabled) Scene.RenderList.Add(this);
+        else Scene.RenderList.Remove(this);
+    }
 }

@@ -16,12 +16,6 @@ public static class SceneRenderer
     // One set of buffers per thread: hosts never share a thread while rendering, but tests run hosts side by side.
     [ThreadStatic] private static FrameBuffers? t_buffers;
 
-    private static readonly Comparison<Renderer> DrawOrder = static (x, y) =>
-    {
-        int byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
-        return byOrder != 0 ? byOrder : x.CreationOrder.CompareTo(y.CreationOrder);
-    };
-
     /// <param name="overlay">Draws on top of the world in window pixels (identity view): the host passes its UI.</param>
     public static void Render(Scene scene, IRenderBackend backend, Action<Scene, IRenderBackend>? overlay = null)
     {
@@ -43,10 +37,8 @@ public static class SceneRenderer
     {
         var list = buffers.Renderers;
         list.Clear();
-        var behaviours = scene.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++) // indexed: enumerating the interface would allocate every frame
-            if (behaviours[i] is Renderer r && !r.IsDestroyed && r.IsActiveAndEnabled) list.Add(r);
-        list.Sort(DrawOrder); // a cached delegate: sorting through an IComparer would allocate one per call
+        // A copy, so a renderer that misbehaves and turns something off while drawing cannot skip or repeat another.
+        list.AddRange(scene.RenderList.InDrawOrder());
 
         var context = buffers.Context;
         context.Begin(backend, camera);

@@ -4,18 +4,19 @@ namespace Tarvane.Engine.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Sprite"/> under its object's world transform (position, rotation, scale, negative scale
-/// included), optionally mirrored about the object's own axes. The transformed and tinted mesh is kept between
-/// frames and rebuilt only when the pose, sprite, flips or tint change, so a still figure costs one draw call.
+/// included), optionally mirrored about the object's own axes. The sprite's triangles go to the backend as they were
+/// built, in local units, with the placement as a matrix: nothing is copied or transformed per vertex here. The
+/// placement, its world box and the tinted colours are kept between frames and redone only when they change.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    private Vector2[] _world = Array.Empty<Vector2>();
     private Color[] _tinted = Array.Empty<Color>();
     private Sprite? _cachedSprite;
     private int _cachedVersion = -1;
     private bool _cachedFlipX, _cachedFlipY;
     private Color _cachedTint;
     private bool _tintValid;
+    private Matrix3x2 _placement;
     private Vector2 _min, _max;
 
     public Sprite? Sprite { get; set; }
@@ -26,7 +27,8 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Mirrors the drawing about the object's local x axis (y becomes −y).</summary>
     public bool FlipY { get; set; }
 
-    /// <summary>The world box of the drawing as last placed (before any draw: as it stands now).</summary>
+    /// <summary>The world box of the drawing as last placed (before any draw: as it stands now): the sprite's own
+    /// box carried into the world, so it is exact when unrotated and never smaller than the drawing when rotated.</summary>
     public (Vector2 Min, Vector2 Max) WorldBounds
     {
         get
@@ -41,30 +43,29 @@ public sealed class SpriteRenderer : Renderer
     {
         var sprite = Sprite;
         if (sprite is null || Color.A == 0) return;
-        int count = sprite.Vertices.Length;
-        if (count == 0) return;
+        var local = sprite.Vertices;
+        if (local.Length == 0) return;
         UpdatePlacement(sprite);
         if (!context.IsVisible(_min, _max)) return;
-        context.FillTriangles(_world.AsSpan(0, count), TintedColors(sprite));
+        context.FillTriangles(local, TintedColors(sprite), _placement);
     }
 
     private void UpdatePlacement(Sprite sprite)
     {
         int version = Transform.Version;
         if (ReferenceEquals(sprite, _cachedSprite) && version == _cachedVersion && FlipX == _cachedFlipX && FlipY == _cachedFlipY) return;
-        var local = sprite.Vertices;
-        DrawContext.Grow(ref _world, local.Length);
-        var matrix = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * Transform.LocalToWorld;
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        for (int i = 0; i < local.Length; i++)
+        _placement = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * Transform.LocalToWorld;
+        if (sprite.Vertices.Length == 0) (_min, _max) = (_placement.Translation, _placement.Translation);
+        else
         {
-            var p = Vector2.Transform(local[i], matrix);
-            _world[i] = p;
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
+            var (lo, hi) = sprite.Bounds;
+            var a = Vector2.Transform(lo, _placement);
+            var b = Vector2.Transform(new Vector2(hi.X, lo.Y), _placement);
+            var c = Vector2.Transform(hi, _placement);
+            var d = Vector2.Transform(new Vector2(lo.X, hi.Y), _placement);
+            _min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            _max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         }
-        (_min, _max) = local.Length == 0 ? (matrix.Translation, matrix.Translation) : (min, max);
         if (!ReferenceEquals(sprite, _cachedSprite)) _tintValid = false;
         _cachedSprite = sprite;
         _cachedVersion = version;

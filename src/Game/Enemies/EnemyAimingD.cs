@@ -5,10 +5,10 @@ using Tarvane.Game.Health;
 namespace Tarvane.Game.Enemies;
 
 /// <summary>
-/// The archer's behaviour, for now only the part the health and death of an archer talk to: the doubled aim error
-/// after the first wound, the frozen switch and the death. The aiming and shooting join this class later.
+/// The archer's behaviour: the part the health and death of an archer talk to (the doubled aim error after the first
+/// wound, the frozen switch and the death) here; the aiming and shooting in its other parts.
 /// </summary>
-public sealed class EnemyAimingD : Behaviour
+public sealed partial class EnemyAimingD : Behaviour
 {
     /// <summary>Carries an apple on its head, which falls when it dies.</summary>
     public bool with_apple;
@@ -23,7 +23,12 @@ public sealed class EnemyAimingD : Behaviour
 
     public void Freeze() => is_frozen = true;
 
-    public void UnFreeze() => is_frozen = false;
+    /// <summary>Thaws the archer and resumes its shooting, unless a shot is still under way.</summary>
+    public void UnFreeze()
+    {
+        is_frozen = false;
+        StartShooting();
+    }
 
     /// <summary>Stops the archer. Its animator keeps running (the death leaves it on) but in a pose-free state,
     /// so that it never holds the falling body in place.</summary>
@@ -31,5 +36,6 @@ public sealed class EnemyAimingD : Behaviour
     {
         is_dead = true;
         GetComponent<E_hp>()?.anim?.Play(EnemyAnimations.DeadState);
+        StopShootingForGood();
     }
 }

@@ -83,5 +83,17 @@ public sealed class TargetRespawner : Behaviour
         return worst;
     }
 
-    private GameObject Spawn(int slot, Vector2 at) => Instantiate(templates[slot], at, Transform.Rotation);
+    /// <summary>Whether the standing archers and spearmen shoot at the player; off, they only stand to be shot.</summary>
+    public bool shoot_back;
+
+    private GameObject Spawn(int slot, Vector2 at)
+    {
+        var enemy = Instantiate(templates[slot], at, Transform.Rotation);
+        if (!shoot_back)
+        {
+            if (enemy.GetComponent<EnemyAimingD>() is { } archer) archer.hold_fire = true;
+            if (enemy.GetComponent<EnemySpearmanAiming>() is { } spearman) spearman.hold_fire = true;
+        }
+        return enemy;
+    }
 }

@@ -49,7 +49,7 @@ public class SteadyFrameTests
     public void Steady_frames_draw_without_allocating()
     {
         var host = BusyScene();
-        var backend = new NullRenderBackend(new Vector2(1920, 1080));
+        var backend = new NullRenderBackend(new Vector2(1920, 1080)) { DrawsGeometry = true }; // build every ribbon and particle too
         for (int i = 0; i < 240; i++) { host.RunFrame(); host.Render(backend); } // pools and buffers reach their size
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -64,6 +64,7 @@ public sealed class LineRenderer : Renderer
     public override void Draw(DrawContext context)
     {
         if (_count < 2 || Color.A == 0) return;
+        if (!context.DrawsGeometry) { context.CountUnbuilt(); return; }
         var matrix = UseWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld;
         // Widths are given in the line's own units; off world space they scale with the object.
         float widthScale = UseWorldSpace ? 1f : MathF.Sqrt(MathF.Abs(matrix.GetDeterminant()));

@@ -63,6 +63,7 @@ public sealed class TrailRenderer : Renderer
     public override void Draw(DrawContext context)
     {
         if (_count == 0 || Color.A == 0) return;
+        if (!context.DrawsGeometry) { context.CountUnbuilt(); return; }
         float now = Host.Time.Time;
         float life = Time > 0 ? Time : 1f;
         var ribbon = context.Ribbon;

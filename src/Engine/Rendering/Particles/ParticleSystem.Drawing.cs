@@ -9,6 +9,7 @@ public sealed partial class ParticleSystem
     public override void Draw(DrawContext context)
     {
         if (_count == 0 || Color.A == 0) return;
+        if (!context.DrawsGeometry) { context.CountUnbuilt(); return; }
         var s = _settings;
         if (s.Shape == ParticleShape.Circle)
         {

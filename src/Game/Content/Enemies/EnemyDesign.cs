@@ -33,6 +33,12 @@ public sealed record EnemyTuning
     public float ThighMass { get; init; } = 0.8f;
     public float ShinMass { get; init; } = 0.6f;
 
+    /// <summary>Seconds: the range of an archer's or spearman's per-shot timing value. It does not set the pace of the
+    /// shots (one every 2 to 3 s), only how far each may go astray: timed 1.5 s or less ±4 units/s, up to 2 s ±3.5,
+    /// up to 3 s ±2.5, beyond ±4.</summary>
+    public float MinShotDelay { get; init; } = 1f;
+    public float MaxShotDelay { get; init; } = 4f;
+
     /// <summary>Low, so that a dead body's feet slide out from under it rather than propping it up.</summary>
     public float FootFriction { get; init; } = 0.3f;
 

@@ -73,11 +73,12 @@ public static class EnemyGear
         return component;
     }
 
-    public static void AddBow(EnemyFigure.Parts parts)
+    public static GameObject AddBow(EnemyFigure.Parts parts)
     {
         var forearm = parts.BackForearm;
         var bow = forearm.CreateChild("bow", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);
         bow.AddComponent(new SpriteRenderer { Sprite = BowLook, SortingOrder = SortingOrders.FigureBack });
+        return bow;
     }
 
     /// <summary>The sword rises forward from the front hand.</summary>

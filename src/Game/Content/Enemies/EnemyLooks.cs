@@ -145,16 +145,19 @@ public static class EnemyLooks
             .Polygon(pts.ToArray(), Palette.Wood);
     }
 
-    /// <summary>A short bow held upright, its belly towards the player and its string on the archer's side.</summary>
+    /// <summary>Units from the bow's grip to each tip, where the string is tied.</summary>
+    public const float BowTip = 1.05f;
+
+    /// <summary>A short bow held upright, its belly towards the player; its string is a line of its own, drawn back by the archer.</summary>
     public static Sprite Bow()
     {
         var stave = new Vector2[9];
         for (int i = 0; i < stave.Length; i++)
         {
             float s = -1f + 2f * i / (stave.Length - 1);
-            stave[i] = new Vector2(-0.35f * (1 - s * s), 1.05f * s);
+            stave[i] = new Vector2(-0.35f * (1 - s * s), BowTip * s);
         }
-        var sprite = new Sprite("bow").Line(new Vector2(0, -1.05f), new Vector2(0, 1.05f), 0.025f, Palette.SteelShine.WithAlpha(0.7f));
+        var sprite = new Sprite("bow");
         for (int i = 0; i + 1 < stave.Length; i++) sprite.Line(stave[i], stave[i + 1], 0.09f, Palette.WoodDark);
         return sprite;
     }

@@ -35,7 +35,20 @@ public static class EnemyTemplates
     public static readonly EnemyDesign SwordsmanWithMetalShield = new("swordsman_with_metal_shield", E_hp.types_of_enemies.swordsman,
         new EnemyTuning { Hp = 4f, MoneyReward = 4 }, SwordsmanPose, Shield: new ShieldDesign(true, 0f), Sword: true);
 
-    public static readonly EnemyDesign[] All = { Archer, ArcherWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
+    /// <summary>Leading arm forward; the throwing arm straight up, the middle of its sweep (the aim poses both at once).</summary>
+    public static readonly EnemyPose SpearmanPose = new(-55f, -80f, 180f, 110f, 12f, 5f, -12f, -4f);
+
+    /// <summary>A spearman leans back with a steep throw (up to 60°), so its hips give far enough backwards that the
+    /// ragdoll does not snap forward when it dies mid-aim. A spear hits twice as hard as an arrow: a coin more.</summary>
+    public static readonly EnemyTuning SpearmanTuning = new() { MoneyReward = 3, HipBack = 65f };
+
+    public static readonly EnemyDesign Spearman = new("spearman", E_hp.types_of_enemies.spearman, SpearmanTuning, SpearmanPose);
+
+    public static readonly EnemyDesign SpearmanWithHelmet = new("spearman_with_helmet", E_hp.types_of_enemies.spearman,
+        SpearmanTuning with { MoneyReward = 4 }, SpearmanPose, Helmet: new HelmetDesign(2));
+
+    public static readonly EnemyDesign[] All =
+        { Archer, ArcherWithHelmet, Spearman, SpearmanWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
 
     public static void Register(ResourceRegistry resources)
     {
@@ -51,11 +64,13 @@ public static class EnemyTemplates
     private static void Build(GameObject root, EnemyDesign design)
     {
         SwordsmanMove? swordsman = null;
+        EnemyAimingD? archer = null;
+        EnemySpearmanAiming? spearman = null;
         switch (design.Kind)
         {
-            case E_hp.types_of_enemies.archer: root.AddComponent(new EnemyAimingD()); break;
+            case E_hp.types_of_enemies.archer: archer = root.AddComponent(new EnemyAimingD()); break;
             case E_hp.types_of_enemies.swordsman: swordsman = root.AddComponent(new SwordsmanMove()); break;
-            case E_hp.types_of_enemies.spearman: root.AddComponent(new EnemySpearmanAiming()); break;
+            case E_hp.types_of_enemies.spearman: spearman = root.AddComponent(new EnemySpearmanAiming()); break;
             case E_hp.types_of_enemies.mage: root.AddComponent(new E_mageAttack()); break;
         }
         var parts = EnemyFigure.Build(root, design);
@@ -66,7 +81,12 @@ public static class EnemyTemplates
         }
         if (design.Helmet != null) EnemyGear.AddHelmet(parts, design.Helmet);
         if (design.Shield != null) EnemyGear.AddShield(parts, design.Shield, swordsman);
-        if (design.Bow) EnemyGear.AddBow(parts);
+        if (design.Bow)
+        {
+            var bow = EnemyGear.AddBow(parts);
+            if (archer != null) ShooterRigs.Archer(parts, archer, bow, design.Tuning);
+        }
+        if (spearman != null) ShooterRigs.Spearman(parts, spearman, design.Tuning);
         if (design.Sword) EnemyGear.AddSword(parts);
     }
 }

@@ -70,7 +70,7 @@ public static class SpearTemplates
 
     public static Prefab Create(SpearDesign design) => new(design.Name, root => Build(root, design));
 
-    private static void Build(GameObject root, SpearDesign design)
+    internal static void Build(GameObject root, SpearDesign design)
     {
         int layer = root.Scene.Host.Layers.NameToLayer(ArrowControllerD.ArrowLayer);
         root.Tag = "Arrow";

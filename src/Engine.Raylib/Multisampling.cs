@@ -1,0 +1,10 @@
+namespace Tarvane.Engine.Raylib;
+
+/// <summary>Whether the window smooths edges by multisampling (4 samples a pixel).</summary>
+public enum Multisampling
+{
+    /// <summary>On with a graphics card; off where OpenGL is drawn on the CPU, which cannot afford four samples a pixel at 60 fps.</summary>
+    Auto,
+    On,
+    Off,
+}

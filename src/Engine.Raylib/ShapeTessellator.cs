@@ -1,0 +1,115 @@
+using System.Numerics;
+using Color = Tarvane.Engine.Rendering.Color;
+
+namespace Tarvane.Engine.Raylib;
+
+/// <summary>
+/// Turns the backend's shapes into coloured triangles in window pixels and gathers them in a <see cref="TriangleBatch"/>.
+/// Points go through the view (and a shape's own placement) on the CPU in one pass; round shapes are cut for their
+/// size on screen. A shape with a point that does not land on a finite pixel is dropped whole (a triangle list
+/// loses only the triangles touched), so a stray NaN never reaches the device.
+/// </summary>
+internal sealed class ShapeTessellator
+{
+    private readonly TriangleBatch _batch;
+    private Matrix3x2 _view = Matrix3x2.Identity;
+    private float _viewScale = 1f;
+    private Vector2[] _points = new Vector2[256];
+
+    public ShapeTessellator(TriangleBatch batch) => _batch = batch;
+
+    public TriangleBatch Batch => _batch;
+
+    public void SetView(in Matrix3x2 worldToPixels)
+    {
+        _view = worldToPixels;
+        _viewScale = ShapeMath.MaxScale(worldToPixels);
+    }
+
+    public void FillConvex(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3 || color.A == 0) return;
+        if (points.Length <= 4)
+        {
+            var q = Room(points.Length);
+            points.CopyTo(q);
+            EmitFan(q.AsSpan(0, points.Length), color);
+            return;
+        }
+        // Fanning from the middle rather than from a corner avoids long thin triangles.
+        var p = Room(points.Length + 2);
+        var middle = Vector2.Zero;
+        foreach (var v in points) middle += v;
+        p[0] = middle / points.Length;
+        points.CopyTo(p.AsSpan(1));
+        p[points.Length + 1] = points[0];
+        EmitFan(p.AsSpan(0, points.Length + 2), color);
+    }
+
+    public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) => Emit(points, colors, _view);
+
+    public void FillTriangles(ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Color> colors, in Matrix3x2 localToWorld) =>
+        Emit(localPoints, colors, localToWorld * _view);
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (!(radius > 0) || color.A == 0 || !float.IsFinite(radius)) return;
+        int segments = ShapeMath.CircleSegments(radius * _viewScale);
+        var p = Room(segments + 2);
+        int n = ShapeMath.CircleFan(center, radius, segments, p);
+        EmitFan(p.AsSpan(0, n), color);
+    }
+
+    /// <summary>A body quad and two half-circle caps, which meet without overlapping (translucent lines stay even).</summary>
+    public void DrawLine(Vector2 a, Vector2 b, float width, Color color)
+    {
+        if (!(width > 0) || color.A == 0 || !float.IsFinite(width)) return;
+        float half = width / 2;
+        int capSegments = Math.Max(2, ShapeMath.CircleSegments(half * _viewScale) / 2);
+        var dir = ShapeMath.Direction(a, b);
+        var side = new Vector2(-dir.Y, dir.X) * half;
+        var p = Room(capSegments + 2);
+        if (a != b)
+        {
+            p[0] = a + side;
+            p[1] = b + side;
+            p[2] = b - side;
+            p[3] = a - side;
+            EmitFan(p.AsSpan(0, 4), color);
+        }
+        EmitFan(p.AsSpan(0, ShapeMath.HalfCircleFan(b, dir, half, capSegments, p)), color);
+        EmitFan(p.AsSpan(0, ShapeMath.HalfCircleFan(a, -dir, half, capSegments, p)), color);
+    }
+
+    /// <summary>Whole triangles whose every corner has a colour; a triangle with a corner off the finite plane is skipped.</summary>
+    private void Emit(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, in Matrix3x2 toPixels)
+    {
+        int vertices = Math.Min(points.Length, colors.Length) / 3 * 3;
+        var m = toPixels;
+        for (int i = 0; i < vertices; i += 3)
+        {
+            var a = Vector2.Transform(points[i], m);
+            var b = Vector2.Transform(points[i + 1], m);
+            var c = Vector2.Transform(points[i + 2], m);
+            if (!ShapeMath.IsFinite(a) || !ShapeMath.IsFinite(b) || !ShapeMath.IsFinite(c)) continue;
+            _batch.Add(a, b, c, colors[i], colors[i + 1], colors[i + 2]);
+        }
+    }
+
+    /// <summary>Transforms world points in place to pixels and gathers them as a fan around the first.</summary>
+    private void EmitFan(Span<Vector2> p, Color color)
+    {
+        for (int i = 0; i < p.Length; i++)
+        {
+            p[i] = Vector2.Transform(p[i], _view);
+            if (!ShapeMath.IsFinite(p[i])) return;
+        }
+        _batch.AddFan(p, color);
+    }
+
+    private Vector2[] Room(int count)
+    {
+        if (_points.Length < count) _points = new Vector2[Math.Max(count, _points.Length * 2)];
+        return _points;
+    }
+}
