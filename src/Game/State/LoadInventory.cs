@@ -1,4 +1,5 @@
 using Tarvane.Engine.Core;
+using Tarvane.Engine.Store;
 
 namespace Tarvane.Game.State;
 
@@ -27,13 +28,15 @@ public sealed class LoadInventory : Behaviour
         PlayerInventory.money_count = PlayerPrefs.GetInt("money_count");
         if (!PlayerPrefs.HasKey("bonus"))
         {
-            // The marker is written first, so the grant is decided once per installation even if helmet 17 comes later.
-            PlayerPrefs.SetInt("bonus", 1);
+            // The marker decides the grant once per installation, even if helmet 17 comes later. It and the coins go
+            // in one batch: written apart, a crash between the two kept the marker and lost the coins for ever.
+            var grant = new StoreBatch().SetInt("bonus", 1);
             if (PlayerPrefs.HasKey("helmet_17") && PlayerPrefs.GetInt("helmet_17") == 1)
             {
                 PlayerInventory.money_count += 5000;
-                PlayerPrefs.SetInt("money_count", PlayerInventory.money_count);
+                grant.SetInt("money_count", PlayerInventory.money_count);
             }
+            PlayerPrefs.Apply(grant);
         }
 
         PlayerInventory.current_helmet_id = PlayerPrefs.GetInt("current_helmet_id");
