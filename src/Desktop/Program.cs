@@ -13,6 +13,7 @@ public static class Program
     /// Bad input gets one line on <paramref name="stderr"/>, never a stack trace.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         // 1. Parse the command line.
         SessionOptions options;
         try
@@ -42,6 +43,7 @@ public static class Program
 
         using (session)
         {
+            session.Host.Log.Debug($"Start-up: the session (store, game, first scene) was ready after {clock.ElapsedMilliseconds} ms.");
             // 3. Loop: headless as fast as possible, or the window in real time.
             int code;
             try
