@@ -48,7 +48,7 @@ public static class DataFolder
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot create the data folder \"{path}\": {ex.Message}");
+            throw new UsageException($"--data-dir: cannot create the data folder {Quoted.Path(path)}: {ex.Message}");
         }
     }
 }

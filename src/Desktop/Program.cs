@@ -11,7 +11,11 @@ public static class Program
 
     /// <summary>The whole run with its messages on the given writers; returns the exit code (see <see cref="ExitCodes"/>).
     /// Bad input gets one line on <paramref name="stderr"/>, never a stack trace.</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, openRecording: null);
+
+    /// <summary>As <see cref="Run(string[], TextWriter, TextWriter)"/>, with the recording file opened by
+    /// <paramref name="openRecording"/> (tests give one that fails).</summary>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, Stream>? openRecording)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // 1. Parse the command line.
@@ -34,7 +38,7 @@ public static class Program
         Session session;
         try
         {
-            session = Session.Open(options);
+            session = Session.Open(options, openRecording);
         }
         catch (UsageException e)
         {
@@ -70,15 +74,18 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Fail(stderr, $"cannot write the dump \"{options.DumpPath}\": {e.Message}", ExitCodes.Failure);
+                return Fail(stderr, $"cannot write the dump {Quoted.Path(options.DumpPath!)}: {e.Message}", ExitCodes.Failure);
             }
+            // A recording cut short is a failed output, though the run and its dump went on.
+            if (session.RecordingFailure is string lost)
+                return Fail(stderr, lost, code == ExitCodes.Ok ? ExitCodes.Failure : code);
             return code;
         }
     }
 
     private static int Fail(TextWriter stderr, string message, int code)
     {
-        stderr.WriteLine("tarvane: " + message);
+        stderr.WriteLine("tarvane: " + Quoted.OneLine(message));
         return code;
     }
 }

@@ -43,12 +43,15 @@ public sealed class Session : IDisposable
     /// with its store, sets the game up and loads the scene. Bad input of any kind is a <see cref="UsageException"/>
     /// thrown before a frame runs.
     /// </summary>
-    public static Session Open(SessionOptions options)
+    public static Session Open(SessionOptions options) => Open(options, openRecording: null);
+
+    /// <summary>As <see cref="Open(SessionOptions)"/>, with the recording file opened by <paramref name="openRecording"/>
+    /// (tests give one that fails).</summary>
+    internal static Session Open(SessionOptions options, Func<string, Stream>? openRecording)
     {
         var script = options.InputPath is null ? InputScript.Empty : InputScript.Load(options.InputPath);
-        OutputPaths.Prepare("--dump", options.DumpPath);
-        OutputPaths.Prepare("--screenshot", options.ScreenshotPath);
         string dataDir = DataFolder.Ensure(options.DataDirectory ?? DataFolder.DefaultForThisMachine());
+        OutputPaths.PrepareAll(options, dataDir);
 
         var host = new Host(new HostOptions
         {
@@ -70,9 +73,9 @@ public sealed class Session : IDisposable
             if (!host.HasScene(scene))
             {
                 var known = host.SceneNames.Order(StringComparer.Ordinal);
-                throw new UsageException($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", known)}");
+                throw new UsageException($"--scene: unknown scene {Quoted.Value(scene)}; known scenes: {string.Join(", ", known)}");
             }
-            if (options.RecordPath != null) recorder = InputRecorder.Create(options.RecordPath, RecordingHeader(options, scene));
+            if (options.RecordPath != null) recorder = InputRecorder.Create(options.RecordPath, RecordingHeader(options, scene), host.Log, openRecording);
             if (options.Frames is int frames && script.LastFrame > frames)
                 host.Log.Warning($"The input script has events up to frame {script.LastFrame}, but only {frames} frames run; the later ones are not played.");
             host.LoadSceneNow(scene);
@@ -99,7 +102,11 @@ public sealed class Session : IDisposable
         FramesRun = frame;
     }
 
-    /// <summary>Writes the dump if one was asked for and closes the recording. IO failures are thrown to the caller.</summary>
+    /// <summary>Why the recording stopped early (naming its file), or null when it is whole or none was asked for.</summary>
+    public string? RecordingFailure => _recorder?.Failure;
+
+    /// <summary>Closes the recording (a failure there is kept in <see cref="RecordingFailure"/>, never thrown), then
+    /// writes the dump if one was asked for. IO failures of the dump are thrown to the caller.</summary>
     public void Finish()
     {
         _recorder?.Dispose();

@@ -14,6 +14,15 @@ internal sealed class InputSnapshot
 
     /// <summary>The device has reported where the pointer is; before that <see cref="Mouse"/> is only a placeholder (0, 0).</summary>
     public bool MouseKnown = true;
+
+    /// <summary>
+    /// Where the windowing system itself says the pointer is, in window pixels (it may be outside the window), when it
+    /// can be asked; null where it cannot. Trusted over <see cref="Mouse"/> until the two first agree.
+    /// </summary>
+    public Vector2? SystemPointer;
+
+    /// <summary><see cref="SystemPointer"/> lies inside the window.</summary>
+    public bool SystemPointerInWindow;
     public bool MouseDown;
     public bool Focused = true;
     public int TouchCount;

@@ -9,7 +9,9 @@ namespace Tarvane.Engine.Raylib;
 /// Guarantees: every down is followed by exactly one up or cancel; losing the window's focus cancels a held button
 /// and held touches (a cancel, not a release: a drag must not throw) and lets go of held keys at once, and they are
 /// not reported again until the device has let them go; the pointer is not reported before the device knows where it
-/// is (no made-up move to the corner, no press at the wrong place: a press waits for the position); a touch point
+/// is (no made-up move to the corner, no press at the wrong place: a press waits for the position), and where the
+/// windowing system can say where the pointer is, its word is taken over the device's until the two first agree
+/// (the device's first position can be measured from where the window was before it was placed); a touch point
 /// that is only the mouse seen again (raylib mirrors the mouse as touch point 0 on a desktop) is not reported; a key
 /// pressed and let go between two polls is reported as both.
 /// </summary>
@@ -27,6 +29,10 @@ internal sealed class InputTranslator
     private bool _mouseKnown;
     private bool _mouseHeld;
     private bool _mouseIgnoredUntilReleased;
+    private bool _deviceAgreed;
+
+    /// <summary>The device's own pointer position has been seen to agree with the system's, so the system need not be asked again.</summary>
+    public bool PointerSettled => _deviceAgreed;
 
     public void Translate(InputSnapshot now, List<InputEvent> output)
     {
@@ -37,9 +43,10 @@ internal sealed class InputTranslator
 
     private void TranslateMouse(InputSnapshot now, List<InputEvent> output)
     {
-        if (now.MouseKnown && (!_mouseKnown || now.Mouse != _mouse))
+        var (position, known) = PointerPosition(now);
+        if (known && (!_mouseKnown || position != _mouse))
         {
-            _mouse = now.Mouse;
+            _mouse = position;
             _mouseKnown = true;
             output.Add(new InputEvent(InputEventKind.MouseMove, _mouse.X, _mouse.Y));
         }
@@ -57,6 +64,16 @@ internal sealed class InputTranslator
         if (_mouseIgnoredUntilReleased || !now.Focused || !_mouseKnown) return;
         _mouseHeld = true;
         output.Add(new InputEvent(InputEventKind.MouseDown, _mouse.X, _mouse.Y));
+    }
+
+    private (Vector2 Position, bool Known) PointerPosition(InputSnapshot now)
+    {
+        if (_deviceAgreed || now.SystemPointer is not { } system) return (now.Mouse, now.MouseKnown);
+        // Outside the window the device has nothing true to say yet (it reports outside only while a press it saw is held).
+        if (!now.SystemPointerInWindow) return (now.Mouse, false);
+        // Once the device reports the same place, it has had a real event and is right from then on.
+        if (now.MouseKnown && now.Mouse == system) _deviceAgreed = true;
+        return (system, true);
     }
 
     private void TranslateTouches(InputSnapshot now, List<InputEvent> output)

@@ -6,12 +6,14 @@ using Tarvane.Engine.Input;
 namespace Tarvane.Engine.Raylib;
 
 /// <summary>Reads raylib's polled input state once per simulated frame and reports it as events.</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly Dictionary<int, int> s_keyIndex = BuildKeyIndex();
 
     private readonly InputSnapshot _snapshot = new();
     private readonly InputTranslator _translator = new();
+    private X11Pointer? _x11;
+    private bool _x11Tried;
 
     /// <summary>
     /// raylib refreshes its state when a frame is presented; polling twice in between reports nothing new, which is
@@ -23,6 +25,9 @@ internal sealed class RaylibInput
         s.Mouse = RL.GetMousePosition();
         // raylib learns the pointer's place from its first move or its entering the window; until then it says (0, 0).
         s.MouseKnown = RL.IsCursorOnScreen() || s.Mouse != Vector2.Zero || RL.GetMouseDelta() != Vector2.Zero;
+        s.SystemPointer = SystemPointer();
+        s.SystemPointerInWindow = s.SystemPointer is { } p
+            && p.X >= 0 && p.Y >= 0 && p.X < RL.GetScreenWidth() && p.Y < RL.GetScreenHeight();
         s.MouseDown = RL.IsMouseButtonDown(MouseButton.Left);
         s.Focused = RL.IsWindowFocused();
         s.TouchCount = Math.Min(RL.GetTouchPointCount(), InputSnapshot.MaxTouches);
@@ -46,6 +51,25 @@ internal sealed class RaylibInput
         var events = new List<InputEvent>();
         _translator.Translate(s, events);
         return events;
+    }
+
+    public void Dispose()
+    {
+        _x11?.Dispose();
+        _x11 = null;
+    }
+
+    /// <summary>The pointer in window pixels as the X server has it, while raylib's own position is not yet to be trusted.</summary>
+    private Vector2? SystemPointer()
+    {
+        if (_translator.PointerSettled)
+        {
+            Dispose(); // not needed again
+            return null;
+        }
+        if (!_x11Tried) { _x11Tried = true; _x11 = X11Pointer.TryOpen(); }
+        if (_x11 is null || !_x11.TryQuery(out var screen)) return null;
+        return screen - RL.GetWindowPosition();
     }
 
     private static Dictionary<int, int> BuildKeyIndex()

@@ -138,6 +138,7 @@ public sealed class RaylibPlatform : IDisposable
         if (_disposed) return;
         _disposed = true;
         _audio.Dispose();
+        _input.Dispose();
         _renderer.Dispose();
         RL.CloseWindow();
         s_open = false;

@@ -35,7 +35,9 @@ public static class CommandLineParser
             }
 
             if (!flag.StartsWith("--", StringComparison.Ordinal))
-                throw new UsageException($"unexpected argument \"{arg}\" (flags start with --; see --help)");
+                throw new UsageException($"unexpected argument {Quoted.Value(arg)} (flags start with --; see --help)");
+            bool known = Array.IndexOf(SwitchFlags, flag) >= 0 || Array.IndexOf(ValueFlags, flag) >= 0;
+            if (!known) throw new UsageException($"unknown flag {Quoted.Bare(flag)} (see --help)");
             if (values.ContainsKey(flag)) throw new UsageException($"{flag} given twice");
 
             if (Array.IndexOf(SwitchFlags, flag) >= 0)
@@ -43,16 +45,12 @@ public static class CommandLineParser
                 if (inline != null) throw new UsageException($"{flag} takes no value");
                 values[flag] = null;
             }
-            else if (Array.IndexOf(ValueFlags, flag) >= 0)
+            else
             {
                 string? value = inline;
                 if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                 if (string.IsNullOrEmpty(value)) throw new UsageException($"{flag} needs a value");
                 values[flag] = value;
-            }
-            else
-            {
-                throw new UsageException($"unknown flag {flag} (see --help)");
             }
         }
         return Build(values);
@@ -86,7 +84,7 @@ public static class CommandLineParser
     private static int ParseInt(string flag, string text, int min)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-            throw new UsageException($"{flag}: \"{text}\" is not a whole number");
+            throw new UsageException($"{flag}: {Quoted.Value(text)} is not a whole number");
         if (n < min) throw new UsageException($"{flag}: {n} is too small (at least {min})");
         return n;
     }
@@ -97,7 +95,7 @@ public static class CommandLineParser
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
-            throw new UsageException($"--size: \"{text}\" is not WIDTHxHEIGHT in pixels (for example 1280x720)");
+            throw new UsageException($"--size: {Quoted.Value(text)} is not WIDTHxHEIGHT in pixels (for example 1280x720)");
         if (w < 1 || h < 1 || w > MaxSide || h > MaxSide)
             throw new UsageException($"--size: {w}x{h} is out of range (each side 1 to {MaxSide} pixels)");
         return new Vector2(w, h);

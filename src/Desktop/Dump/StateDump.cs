@@ -1,12 +1,14 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using Tarvane.Desktop.Files;
 using Tarvane.Engine.Core;
 
 namespace Tarvane.Desktop.Dump;
 
 /// <summary>
-/// The JSON summary of a host's state written by --dump: scene, frame, time scale, every live object, the store and the
+/// The JSON summary of a host's state written by --dump: scene, frame, time scale, every live object (with its
+/// components' public state, and where a UI object is on the window), the live scene singletons, the store and the
 /// static records. The same state gives the same bytes: objects in creation order, store by key, fields in declaration
 /// order, invariant culture, floats to four decimals, "\n" line ends, nothing from the clock or the machine.
 /// </summary>
@@ -24,6 +26,7 @@ public static class StateDump
             w.WritePropertyName("timeScale");
             JsonValues.WriteNumber(w, host.Time.TimeScale);
             WriteObjects(w, host);
+            Singletons.Write(w, host.Scene);
             WriteStore(w, host);
             WriteStatics(w, staticRecords);
             w.WriteEndObject();
@@ -32,20 +35,14 @@ public static class StateDump
         return stream.ToArray();
     }
 
-    /// <summary>Writes the dump beside the target first and then moves it into place, so a failed write never leaves half a file.</summary>
-    public static void WriteFile(string path, Host host, IEnumerable<Type> staticRecords)
-    {
-        byte[] bytes = ToJson(host, staticRecords);
-        string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        string temp = full + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, full, overwrite: true);
-    }
+    /// <summary>Writes the dump beside the target first and then moves it into place, so a failed write never leaves
+    /// half a file (see <see cref="AtomicFile.Write"/>).</summary>
+    public static void WriteFile(string path, Host host, IEnumerable<Type> staticRecords) =>
+        AtomicFile.Write(path, ToJson(host, staticRecords));
 
     private static void WriteObjects(Utf8JsonWriter w, Host host)
     {
+        var fields = new ComponentFields();
         w.WriteStartArray("objects");
         foreach (var obj in host.Scene.Objects)
         {
@@ -67,9 +64,27 @@ public static class StateDump
             foreach (var c in obj.Components)
                 if (!c.IsDestroyed) w.WriteStringValue(c.GetType().Name);
             w.WriteEndArray();
+            WriteFields(w, obj, fields);
+            UiState.Write(w, obj);
             w.WriteEndObject();
         }
         w.WriteEndArray();
+    }
+
+    /// <summary>Each live component's public state by its type name; a second component of a type is "Type#2".</summary>
+    private static void WriteFields(Utf8JsonWriter w, GameObject obj, ComponentFields fields)
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        w.WriteStartObject("fields");
+        foreach (var c in obj.Components)
+        {
+            if (c.IsDestroyed) continue;
+            string name = c.GetType().Name;
+            int n = seen[name] = seen.GetValueOrDefault(name) + 1;
+            w.WritePropertyName(n == 1 ? name : $"{name}#{n}");
+            fields.Write(w, c);
+        }
+        w.WriteEndObject();
     }
 
     private static void WriteStore(Utf8JsonWriter w, Host host)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvane.Desktop.CommandLine;
 using Tarvane.Engine.Input;
 
 namespace Tarvane.Desktop.Scripting;
@@ -30,14 +31,14 @@ public static class InputEventFormat
         problem = null;
         if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
         {
-            problem = $"\"{words[0]}\" is not a frame number (1 or more)";
+            problem = $"{Quoted.Value(words[0])} is not a frame number (1 or more)";
             return null;
         }
         if (words.Length < 2) { problem = "an event name must follow the frame number"; return null; }
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event \"{name}\" (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up)";
             return null;
         }
         var args = words.AsSpan(2);

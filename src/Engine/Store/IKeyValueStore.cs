@@ -16,6 +16,9 @@ public interface IKeyValueStore : IDisposable
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>Applies every change of <paramref name="batch"/> as one: a crash leaves all of them stored or none.</summary>
+    void Apply(StoreBatch batch);
+
     /// <summary>Every key with its value (int, float or string), ordered by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 }

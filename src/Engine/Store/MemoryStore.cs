@@ -14,6 +14,17 @@ public sealed class MemoryStore : IKeyValueStore
     public bool HasKey(string key) => _values.ContainsKey(key);
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
+
+    public void Apply(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        foreach (var (key, value) in batch.Changes)
+        {
+            if (value is null) _values.Remove(key);
+            else _values[key] = value;
+        }
+    }
+
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _values.ToList();
     public void Dispose() { }
 }

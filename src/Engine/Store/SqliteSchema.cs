@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Tarvane.Engine.Logging;
 
 namespace Tarvane.Engine.Store;
 
@@ -14,17 +15,11 @@ internal static class SqliteSchema
     // SQLite writes to a file as soon as a read-write connection reads it: the journal mode lives in its header, a
     // log beside it is replayed or deleted on close. So a file that is there is first checked through a read-only
     // connection, which changes nothing, and a damaged or foreign file is refused exactly as it was found.
-    public static void CheckExisting(string path, int busyTimeoutSeconds)
+    public static void CheckExisting(string path, int busyTimeoutSeconds, bool immutable = false)
     {
         if (Directory.Exists(path)) throw new StoreFormatException("it is a folder");
         if (!File.Exists(path)) return;
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = busyTimeoutSeconds,
-        }.ToString());
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly, busyTimeoutSeconds, immutable);
         connection.Open();
         Execute(connection, $"PRAGMA busy_timeout = {busyTimeoutSeconds * 1000}");
         // The first statement that reads the file: a file that is not a database fails here.
@@ -62,16 +57,38 @@ internal static class SqliteSchema
             throw new StoreFormatException($"its table has the columns ({string.Join(", ", columns)})");
     }
 
-    /// <summary>The stored value as the type its row names, or null when the row does not hold one.</summary>
-    public static object? Decode(string type, object raw) => (type, raw) switch
+    /// <summary>Loads every row into <paramref name="values"/>, read as <see cref="StoredRow"/> says. Returns the rows
+    /// to write back in their proper form; each repair is logged.</summary>
+    public static List<KeyValuePair<string, object?>> ReadRows(SqliteConnection connection, IDictionary<string, object> values, string path, Log? log)
     {
-        (IntType, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
-        (FloatType, double d) => (float)d,
-        (FloatType, long l) => (float)l,
-        (FloatType, DBNull) => float.NaN,
-        (StringType, string s) => s,
-        _ => null,
-    };
+        var repairs = new List<KeyValuePair<string, object?>>();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, type, value FROM kv";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0)) continue;
+            string key = reader.GetString(0);
+            string? type = reader.IsDBNull(1) ? null : Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture);
+            var row = StoredRow.Read(type, reader.GetValue(2));
+            if (row.Note != null) log?.Warning($"Store: the stored \"{key}\" in {path}: {row.Note}.");
+            if (row.Value is null) continue;
+            values[key] = row.Value;
+            if (row.Rewrite) repairs.Add(new KeyValuePair<string, object?>(key, row.Value));
+        }
+        return repairs;
+    }
+
+    /// <param name="immutable">Read the file as one nothing else writes: no lock, no shared-memory file beside it, which
+    /// a folder that cannot be written would refuse.</param>
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode, int busyTimeoutSeconds, bool immutable = false) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+        Mode = mode,
+        // The file must be closed for real on Dispose, or a corrupt one could not be moved aside.
+        Pooling = false,
+        DefaultTimeout = busyTimeoutSeconds,
+    }.ToString());
 
     public static void Execute(SqliteConnection connection, string sql)
     {

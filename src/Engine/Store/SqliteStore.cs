@@ -1,17 +1,19 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Tarvane.Engine.Logging;
 
 namespace Tarvane.Engine.Store;
 
 /// <summary>
 /// The key-value store in one SQLite database file. Reads come from an in-memory copy loaded at open (cheap enough for
-/// a per-frame caller); every change is written through at once as its own committed transaction, in write-ahead-log
-/// mode with <c>synchronous=FULL</c>, so a change has reached the disk when the call returns and survives a killed
-/// process or a power cut. Keys and values are always bound as parameters.
-/// <para>Two processes may share the file: the busy timeout makes one wait for the other's write, and the last writer
-/// wins (each process keeps its own copy for reads). A write that fails (disk full, file gone) is logged, kept in
-/// memory for this process and never thrown to the caller.</para>
+/// a per-frame caller); every change is written through at once as its own committed transaction (a
+/// <see cref="StoreBatch"/> as one), in write-ahead-log mode with <c>synchronous=FULL</c>, so a change has reached the
+/// disk when the call returns and survives a killed process or a power cut. Keys and values are always bound as parameters.
+/// <para>Two processes may share the file, and the last writer of a key wins (each keeps its own copy for reads). No
+/// call waits more than a few milliseconds for the other's lock: a change that cannot be written at once (the file
+/// locked, the disk full) is kept in memory and written in the background as soon as it can be, and closing the store
+/// waits a bounded time for what is still kept. Failures are logged, never thrown to the caller.</para>
 /// Main thread only, like the rest of the engine.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore
@@ -19,14 +21,15 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>The name of the database file inside the data folder.</summary>
     public const string DefaultFileName = "tarvane.db";
 
-    /// <summary>How long a statement waits for another process's lock before it fails, in seconds.</summary>
+    /// <summary>How long opening waits for another process's lock before it fails, in seconds.</summary>
     public const int BusyTimeoutSeconds = 5;
+
+    /// <summary>How long closing waits for another process's lock to write the changes still kept.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
+    private readonly StoreWriter _writer;
     private readonly Log? _log;
     private bool _writeFailing;
     private bool _disposed;
@@ -43,24 +46,17 @@ public sealed class SqliteStore : IKeyValueStore
         FilePath = Path.GetFullPath(filePath);
         _log = log;
         SqliteSchema.CheckExisting(FilePath, busyTimeoutSeconds);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // The file must be closed for real on Dispose, or a corrupt one could not be moved aside.
-            Pooling = false,
-            DefaultTimeout = busyTimeoutSeconds,
-        }.ToString());
+        _connection = SqliteSchema.Connect(FilePath, SqliteOpenMode.ReadWriteCreate, busyTimeoutSeconds);
         try
         {
             _connection.Open();
+            // SQLite quietly opens a file it may not write read-only; such a file could keep none of the changes.
+            if (raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+                throw new SqliteException("the file can be read but not written", raw.SQLITE_READONLY);
             JournalMode = SqliteSchema.Prepare(_connection, busyTimeoutSeconds);
-            Load();
-            _upsert = Command("INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) " +
-                              "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
-                              "$key", "$type", "$value");
-            _delete = Command("DELETE FROM kv WHERE key = $key", "$key");
-            _deleteAll = Command("DELETE FROM kv");
+            var repairs = SqliteSchema.ReadRows(_connection, _cache, FilePath, log);
+            _writer = new StoreWriter(_connection);
+            if (repairs.Count > 0) Write(repairs, "the repaired rows");
         }
         catch
         {
@@ -74,6 +70,9 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>The journal mode in force: "wal", or "delete" where the file system cannot share memory between processes.</summary>
     public string JournalMode { get; private set; } = "";
 
+    /// <summary>Changes made but not yet on disk (the file locked by another process, a write failing).</summary>
+    public int PendingWrites => _writer.PendingCount;
+
     /// <summary>Opens <c>dataDirectory/tarvane.db</c> and never fails; see <see cref="StoreOpener.OpenOrFallback"/>.</summary>
     public static IKeyValueStore OpenOrFallback(string dataDirectory, Log log) => StoreOpener.OpenOrFallback(dataDirectory, log);
 
@@ -82,107 +81,74 @@ public sealed class SqliteStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") => _cache.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     public bool HasKey(string key) => _cache.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Put(key, SqliteSchema.IntType, value, value);
-
-    // A float is stored as the REAL of its exact double value, so it reads back bit for bit.
-    // SQLite turns NaN into NULL; the type column still says float and NULL loads as NaN.
-    public void SetFloat(string key, float value) => Put(key, SqliteSchema.FloatType, float.IsNaN(value) ? DBNull.Value : (double)value, value);
-
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        Put(key, SqliteSchema.StringType, value, value);
-    }
+    public void SetInt(string key, int value) => Apply(new StoreBatch().SetInt(key, value));
+    public void SetFloat(string key, float value) => Apply(new StoreBatch().SetFloat(key, value));
+    public void SetString(string key, string value) => Apply(new StoreBatch().SetString(key, value));
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_cache.Remove(key)) return;
-        _delete.Parameters["$key"].Value = key;
-        Write(_delete, key);
+        if (!_cache.ContainsKey(key)) return;
+        Apply(new StoreBatch().DeleteKey(key));
     }
 
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _cache.Clear();
-        Write(_deleteAll, "(all keys)");
+        Write(Array.Empty<KeyValuePair<string, object?>>(), "(all keys)", clearFirst: true);
+    }
+
+    public void Apply(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (batch.Changes.Count == 0) return;
+        foreach (var (key, value) in batch.Changes)
+        {
+            if (value is null) _cache.Remove(key);
+            else _cache[key] = value;
+        }
+        string what = batch.Changes.Count == 1 ? $"\"{batch.Changes[0].Key}\"" : $"{batch.Changes.Count} changes from \"{batch.Changes[0].Key}\" on";
+        Write(batch.Changes, what);
     }
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _cache.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>Runs SQLite's full integrity check on the file: "ok" when it is sound.</summary>
-    public string IntegrityCheck()
-    {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "PRAGMA integrity_check";
-        return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
-    }
+    public string IntegrityCheck() => _writer.WithConnection(() =>
+        Convert.ToString(SqliteSchema.Scalar(_connection, "PRAGMA integrity_check"), CultureInfo.InvariantCulture) ?? "");
 
+    /// <summary>Waits up to <paramref name="timeout"/> for the changes kept in memory to reach the disk; true when none is left.</summary>
+    public bool WaitForPendingWrites(TimeSpan timeout) => _writer.WaitForPending(timeout);
+
+    /// <summary>Writes what is still kept (waiting at most <see cref="CloseWait"/> for a lock) and closes the file.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
+        int lost = _writer.Close(CloseWait);
+        if (lost > 0) _log?.Error($"Store: {lost} changes could not be written to {FilePath} and are lost: {_writer.LastError}");
+        else if (_writeFailing) _log?.Info($"Store: every change kept in memory has now been written to {FilePath}.");
         _connection.Dispose();
     }
 
-    private void Put(string key, string type, object dbValue, object value)
+    // A failed write costs nothing at once (the in-memory copy holds the value); it is said once until a write goes
+    // through again, so a per-frame writer cannot flood the log.
+    private void Write(IReadOnlyList<KeyValuePair<string, object?>> changes, string what, bool clearFirst = false)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _cache[key] = value;
-        _upsert.Parameters["$key"].Value = key;
-        _upsert.Parameters["$type"].Value = type;
-        _upsert.Parameters["$value"].Value = dbValue;
-        Write(_upsert, key);
-    }
-
-    // One statement in autocommit mode is one transaction: it is committed (and, with synchronous=FULL, synced)
-    // before ExecuteNonQuery returns. The in-memory copy already holds the value, so a failed write costs only
-    // its persistence; it is logged once until a write succeeds again, so a per-frame writer cannot flood the log.
-    private void Write(SqliteCommand command, string key)
-    {
-        try
+        if (_writer.Submit(changes, clearFirst))
         {
-            command.ExecuteNonQuery();
             if (_writeFailing) _log?.Info($"Store: writing to {FilePath} works again.");
             _writeFailing = false;
+            return;
         }
-        catch (SqliteException ex)
+        if (!_writeFailing)
         {
-            if (!_writeFailing) _log?.Error($"Store: could not write \"{key}\" to {FilePath} (kept in memory only): {ex.Message}");
-            _writeFailing = true;
+            string reason = _writer.LastError ?? "earlier changes are still waiting";
+            _log?.Error($"Store: could not write {what} to {FilePath} yet: {reason}. Kept in memory; written as soon as the file lets it.");
         }
-    }
-
-    private void Load()
-    {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "SELECT key, type, value FROM kv";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
-        {
-            if (reader.IsDBNull(0) || reader.IsDBNull(1)) continue;
-            string key = reader.GetString(0);
-            object? value = SqliteSchema.Decode(reader.GetString(1), reader.GetValue(2));
-            if (value is null)
-            {
-                _log?.Warning($"Store: ignoring the unreadable stored value of \"{key}\".");
-                continue;
-            }
-            _cache[key] = value;
-        }
-    }
-
-    private SqliteCommand Command(string sql, params string[] parameterNames)
-    {
-        var cmd = _connection.CreateCommand();
-        cmd.CommandText = sql;
-        foreach (var name in parameterNames) cmd.Parameters.Add(new SqliteParameter { ParameterName = name });
-        return cmd;
+        _writeFailing = true;
     }
 }

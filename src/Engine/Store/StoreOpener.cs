@@ -6,10 +6,12 @@ namespace Tarvane.Engine.Store;
 /// <summary>Opens the store of a data folder so that the game always gets one, whatever state the folder is in.</summary>
 public static class StoreOpener
 {
-    // SQLite result codes (primary) that mean the file itself is damaged or not ours to read.
-    private const int SqliteCantOpen = 14;
+    // SQLite result codes (primary) that mean the file itself is damaged. "Cannot open" is not one of them: a sound
+    // file this process may not read (mode 000, owned by another user) gives it too, and must not be moved aside.
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
 
     /// <summary>Damaged files moved aside are numbered from 1; past this many the folder is plainly broken.</summary>
     private const int MaxAsideFiles = 1000;
@@ -17,12 +19,15 @@ public static class StoreOpener
     /// <summary>
     /// Opens <c>dataDirectory/fileName</c> (created, with the folder, when missing) and never throws:
     /// <list type="bullet">
-    /// <item>a corrupt or unreadable file is moved aside as <c>fileName.corrupt-N</c> (its write-ahead log with it, for
-    /// recovery), logged, and a fresh file is started, so the game starts with its defaults;</item>
-    /// <item>a folder that cannot be written, or a file that cannot be opened for another reason (locked for too long,
-    /// disk error), gives a <see cref="MemoryStore"/>: the game runs, nothing is saved, the file is left untouched,
-    /// and this is said once in the log and on the console.</item>
+    /// <item>a damaged file (not a database, malformed, failing its check, a foreign table) is moved aside as
+    /// <c>fileName.corrupt-N</c> (its write-ahead log with it, for recovery), logged, and a fresh file is started, so
+    /// the game starts with its defaults;</item>
+    /// <item>a file or folder that can be read but not written (a read-only folder, a full disk, a file owned by another
+    /// user) is read into a <see cref="MemoryStore"/>: the player sees what is stored, nothing new is saved;</item>
+    /// <item>a file that cannot be read at all, or is locked for too long, gives an empty <see cref="MemoryStore"/> and
+    /// is left untouched.</item>
     /// </list>
+    /// Running without saving is said once in the log and on the console.
     /// </summary>
     public static IKeyValueStore OpenOrFallback(string dataDirectory, Log log, string fileName = SqliteStore.DefaultFileName)
     {
@@ -31,14 +36,22 @@ public static class StoreOpener
         {
             directory = Path.GetFullPath(dataDirectory);
             Directory.CreateDirectory(directory);
+        }
+        catch (Exception ex) when (IsFileSystemError(ex))
+        {
+            return Fallback(log, $"the data folder \"{dataDirectory}\" cannot be used ({ex.Message})", new MemoryStore());
+        }
+
+        string path = Path.Combine(directory, fileName);
+        try
+        {
             ProbeWritable(directory);
         }
         catch (Exception ex) when (IsFileSystemError(ex))
         {
-            return Fallback(log, $"the data folder \"{dataDirectory}\" cannot be written ({ex.Message})");
+            return ReadWithoutSaving(path, log, $"the data folder \"{directory}\" cannot be written ({ex.Message})");
         }
 
-        string path = Path.Combine(directory, fileName);
         try
         {
             return new SqliteStore(path, log);
@@ -47,12 +60,30 @@ public static class StoreOpener
         {
             return RecoverFromDamage(path, log, ex);
         }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            // Another process keeps the file to itself; reading would wait as long again.
+            return Fallback(log, $"the store \"{path}\" is locked by another process and was left untouched ({ex.Message})", new MemoryStore());
+        }
         catch (Exception ex)
         {
-            // Locked for longer than the busy timeout, a disk error, a missing native library: nothing says the
-            // file is bad, so it stays as it is and this run goes without saving.
-            return Fallback(log, $"the store \"{path}\" could not be opened and was left untouched ({ex.Message})");
+            // Not writable, a disk error, a missing native library: nothing says the file is bad, so it stays as it is.
+            return ReadWithoutSaving(path, log, $"the store \"{path}\" cannot be written ({ex.Message})");
         }
+    }
+
+    private static IKeyValueStore ReadWithoutSaving(string path, Log log, string reason)
+    {
+        MemoryStore values;
+        try
+        {
+            values = StoreFileReader.Read(path, log);
+        }
+        catch (Exception ex)
+        {
+            return Fallback(log, $"{reason}, nor read ({ex.Message}); it was left untouched", new MemoryStore());
+        }
+        return Fallback(log, $"{reason}; what it holds was read", values);
     }
 
     private static IKeyValueStore RecoverFromDamage(string path, Log log, Exception damage)
@@ -64,7 +95,7 @@ public static class StoreOpener
         }
         catch (Exception ex) when (IsFileSystemError(ex))
         {
-            return Fallback(log, $"the store \"{path}\" is damaged ({damage.Message}) and could not be moved aside ({ex.Message})");
+            return Fallback(log, $"the store \"{path}\" is damaged ({damage.Message}) and could not be moved aside ({ex.Message})", new MemoryStore());
         }
         log.Error($"Store: \"{path}\" could not be read ({damage.Message}); kept it as \"{aside}\" and started a fresh store with the defaults.");
         try
@@ -73,7 +104,7 @@ public static class StoreOpener
         }
         catch (Exception ex)
         {
-            return Fallback(log, $"a fresh store \"{path}\" could not be started ({ex.Message})");
+            return Fallback(log, $"a fresh store \"{path}\" could not be started ({ex.Message})", new MemoryStore());
         }
     }
 
@@ -102,29 +133,31 @@ public static class StoreOpener
         else File.Move(from, to);
     }
 
+    // A byte written and flushed: a read-only folder fails at the create, a full disk at the write.
     private static void ProbeWritable(string directory)
     {
         string probe = Path.Combine(directory, $".write-probe-{Environment.ProcessId}");
         using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
         stream.WriteByte(0);
+        stream.Flush(flushToDisk: true);
     }
 
     private static bool IsDamagedFile(Exception ex) => ex switch
     {
         StoreFormatException => true,
-        SqliteException s => s.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteCantOpen,
+        SqliteException s => s.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase,
         _ => false,
     };
 
     private static bool IsFileSystemError(Exception ex) =>
         ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
-    private static IKeyValueStore Fallback(Log log, string reason)
+    private static IKeyValueStore Fallback(Log log, string reason, MemoryStore store)
     {
-        string message = $"Store: {reason}. The game runs with an in-memory store: nothing will be saved this time.";
+        string message = $"Store: {reason}. The game runs without saving: nothing will be stored this time.";
         log.Error(message);
         // Said on the console even when the log does not go there.
         if (!log.Enabled || !log.ToConsole) Console.Error.WriteLine(message);
-        return new MemoryStore();
+        return store;
     }
 }

@@ -32,7 +32,7 @@ public sealed class Effects : Behaviour
     public Sprite?[] body_sprites = Array.Empty<Sprite?>();
     public Prefab? small_fire;
     public Prefab? sparks;
-    public Prefab? ground_dust;
+    public Prefab? GroundDust;
     public Prefab? wood_chips_1_3;
     public Prefab? wood_chips_4_8;
 
@@ -110,7 +110,7 @@ public sealed class Effects : Behaviour
     /// <summary>Dust where a projectile drives into the ground.</summary>
     public void SpawnGroundDust(Vector2 pos)
     {
-        if (ground_dust != null) Instantiate(ground_dust, pos, 0f);
+        if (GroundDust != null) Instantiate(GroundDust, pos, 0f);
     }
 
     public void SpawnSmallWoodChips(Vector2 pos)

@@ -65,7 +65,7 @@ public sealed class GameInventoryPanel : Behaviour
         if (PlayerInventory.money_count < 0)
         {
             PlayerInventory.money_count = 0;
-            PlayerPrefs.SetInt("money_count", 0);
+            PlayerPrefs.SetInt(StoreKeys.MoneyCount, 0);
         }
         UpdateInventory();
     }
@@ -142,6 +142,6 @@ public sealed class GameInventoryPanel : Behaviour
     private static void SetBalance(int value)
     {
         PlayerInventory.money_count = value;
-        PlayerPrefs.SetInt("money_count", value);
+        PlayerPrefs.SetInt(StoreKeys.MoneyCount, value);
     }
 }

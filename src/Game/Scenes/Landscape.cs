@@ -3,6 +3,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Content.Looks;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Scenes;
 
@@ -29,7 +30,7 @@ public static class Landscape
         Layer(backdrop, "hills_near", SortingOrders.HillsNear, Hills("hills_near", -10.2f, 1.6f, 0.21f, 2.7f, Palette.HillsNear));
 
         var ground = scene.CreateObject("Ground", new Vector2(0, GroundTop));
-        ground.Tag = "Ground";
+        ground.Tag = ObjectTags.Ground;
         ground.AddComponent(new SpriteRenderer { Sprite = GroundLook(), SortingOrder = SortingOrders.Ground, IsStaticBackdrop = true });
         ground.AddComponent(new BoxCollider2D
         {

@@ -35,4 +35,8 @@ public static class PlayerPrefs
     public static void SetString(string key, string value) => _store.SetString(key, value);
     public static bool HasKey(string key) => _store.HasKey(key);
     public static void DeleteKey(string key) => _store.DeleteKey(key);
+
+    /// <summary>Stores every change of <paramref name="batch"/> as one: changes that must hold together (coins and what
+    /// they paid for) are never stored half.</summary>
+    public static void Apply(StoreBatch batch) => _store.Apply(batch);
 }

@@ -124,4 +124,75 @@ public class InputTranslatorTests
         Assert.Equal(new[] { InputEventKind.MouseMove }, Kinds(Poll()));
         Assert.Empty(Poll());
     }
+
+    // The window opened at (0, 0) and was then moved by (320, 180): the device still has the pointer where it entered.
+    private void OpenedUnderAStillPointer()
+    {
+        _now.MouseKnown = true;
+        _now.Mouse = new Vector2(500, 400);
+        _now.SystemPointer = new Vector2(180, 220);
+        _now.SystemPointerInWindow = true;
+    }
+
+    [Fact]
+    public void A_click_before_the_pointer_moves_lands_where_the_system_has_the_pointer()
+    {
+        OpenedUnderAStillPointer();
+        Assert.Equal(new[] { InputEventKind.MouseMove }, Kinds(Poll()));
+        _now.MouseDown = true;
+        var down = Assert.Single(Poll());
+        Assert.Equal((InputEventKind.MouseDown, 180f, 220f), (down.Kind, down.X, down.Y));
+        _now.MouseDown = false;
+        var up = Assert.Single(Poll());
+        Assert.Equal((InputEventKind.MouseUp, 180f, 220f), (up.Kind, up.X, up.Y));
+    }
+
+    [Fact]
+    public void A_click_made_and_released_before_the_device_knows_the_pointer_is_not_lost_where_the_system_knows_it()
+    {
+        _now.MouseKnown = false;
+        _now.SystemPointer = new Vector2(180, 220);
+        _now.SystemPointerInWindow = true;
+        _now.MouseDown = true;
+        Assert.Equal(new[] { InputEventKind.MouseMove, InputEventKind.MouseDown }, Kinds(Poll()));
+        _now.MouseDown = false;
+        Assert.Equal(new[] { InputEventKind.MouseUp }, Kinds(Poll()));
+    }
+
+    [Fact]
+    public void Once_the_device_agrees_with_the_system_the_device_is_followed_even_outside_the_window()
+    {
+        OpenedUnderAStillPointer();
+        Poll();
+        Assert.False(_translator.PointerSettled);
+        _now.Mouse = new Vector2(190, 230); // the first real move
+        _now.SystemPointer = new Vector2(190, 230);
+        Assert.Single(Poll());
+        Assert.True(_translator.PointerSettled);
+
+        // A drag out of the window: the device goes on reporting it; a system reading no longer counts.
+        _now.MouseDown = true;
+        Poll();
+        _now.Mouse = new Vector2(-40, 300);
+        _now.SystemPointer = new Vector2(999, 999);
+        _now.SystemPointerInWindow = false;
+        var move = Assert.Single(Poll());
+        Assert.Equal((InputEventKind.MouseMove, -40f, 300f), (move.Kind, move.X, move.Y));
+    }
+
+    [Fact]
+    public void A_pointer_the_system_has_outside_the_window_is_not_reported_from_the_device_stale_place()
+    {
+        _now.MouseKnown = true;
+        _now.Mouse = new Vector2(100, 100); // where it entered the window before the window moved away from it
+        _now.SystemPointer = new Vector2(-220, -80);
+        _now.SystemPointerInWindow = false;
+        Assert.Empty(Poll());
+
+        _now.Mouse = new Vector2(280, 320); // it comes in
+        _now.SystemPointer = new Vector2(280, 320);
+        _now.SystemPointerInWindow = true;
+        var move = Assert.Single(Poll());
+        Assert.Equal((280f, 320f), (move.X, move.Y));
+    }
 }

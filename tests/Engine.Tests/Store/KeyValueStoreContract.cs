@@ -70,6 +70,25 @@ public abstract class KeyValueStoreContract : IDisposable
         Assert.Equal(new[] { "C", "a", "b" }, snapshot.Select(p => p.Key));
         Assert.Equal(new object[] { 0.5f, 1, "x" }, snapshot.Select(p => p.Value));
     }
+
+    [Fact]
+    public void ABatchAppliesItsChangesInOrderSoALaterChangeOfAKeyWins()
+    {
+        Store.SetInt("gone", 1);
+        Store.SetInt("back", 1);
+
+        Store.Apply(new StoreBatch()
+            .SetInt("coins", 1).SetString("name", "a").DeleteKey("gone")
+            .SetInt("coins", 2).SetFloat("f", 1.5f).DeleteKey("name")
+            .DeleteKey("back").SetString("back", "again"));
+
+        var expected = new[] { ("back", (object)"again"), ("coins", 2), ("f", 1.5f) };
+        Assert.Equal(expected, Store.Snapshot().Select(p => (p.Key, p.Value)));
+        Assert.Equal(expected, Reopen().Snapshot().Select(p => (p.Key, p.Value)));
+    }
+
+    /// <summary>The store as the next start of the game reads it.</summary>
+    protected virtual IKeyValueStore Reopen() => Store;
 }
 
 public sealed class MemoryStoreContract : KeyValueStoreContract
@@ -88,8 +107,18 @@ public sealed class SqliteStoreContract : KeyValueStoreContract
 
     protected override IKeyValueStore Store => _store;
 
+    protected override IKeyValueStore Reopen()
+    {
+        _reopened?.Dispose();
+        _reopened = new SqliteStore(_folder.File("contract.db"));
+        return _reopened;
+    }
+
+    private SqliteStore? _reopened;
+
     public override void Dispose()
     {
+        _reopened?.Dispose();
         _store.Dispose();
         _folder.Dispose();
     }

@@ -55,27 +55,32 @@ public sealed class StoreCrashTests : IDisposable
     }
 
     [Fact]
-    public async Task TwoWritersOnOneFileNeitherFailsNorDamagesIt()
+    public async Task TwoWritersOnOneFileEndWithEveryWriteOfBoth()
     {
-        int lastA = 0, lastB = 0;
-        using (var a = Probe.Start(DbPath))
-        using (var b = Probe.Start(DbPath))
+        const int count = 300;
+        (double Slowest, int KeptBack) doneA, doneB;
+        using (var a = Probe.Start("keys", DbPath, "a", count.ToString(CultureInfo.InvariantCulture)))
+        using (var b = Probe.Start("keys", DbPath, "b", count.ToString(CultureInfo.InvariantCulture)))
         {
-            for (int i = 0; i < 300; i++)
-            {
-                lastA = await a.ReadNumber();
-                lastB = await b.ReadNumber();
-            }
-            a.Kill();
-            b.Kill();
-            Assert.DoesNotContain("could not write", await a.ErrorText());
-            Assert.DoesNotContain("could not write", await b.ErrorText());
+            doneA = await a.ReadDone();
+            doneB = await b.ReadDone();
+            Assert.DoesNotContain("lost", await a.ErrorText());
+            Assert.DoesNotContain("lost", await b.ErrorText());
         }
+        _output.WriteLine($"slowest set: a {doneA.Slowest} ms, b {doneB.Slowest} ms; sets kept back: a {doneA.KeptBack}, b {doneB.KeptBack}");
 
         using var store = new SqliteStore(DbPath);
         Assert.Equal("ok", store.IntegrityCheck());
-        // Whichever wrote last wrote at least what it had reported.
-        Assert.True(store.GetInt("counter") >= Math.Min(lastA, lastB));
+        foreach (string name in new[] { "a", "b" })
+        {
+            for (int i = 1; i <= count; i++)
+            {
+                string key = $"{name}_{i}";
+                Assert.Equal(i, store.GetInt(key));
+                Assert.Equal(key + new string('.', 5000), store.GetString(key + "_text"));
+            }
+        }
+        Assert.Equal(4 * count, store.Snapshot().Count);
     }
 
     private sealed class Probe : IDisposable
@@ -89,7 +94,9 @@ public sealed class StoreCrashTests : IDisposable
             _errors = process.StandardError.ReadToEndAsync();
         }
 
-        public static Probe Start(string dbPath)
+        public static Probe Start(string dbPath) => Start("counter", dbPath, Padding.ToString(CultureInfo.InvariantCulture));
+
+        public static Probe Start(params string[] arguments)
         {
             string dll = Path.Combine(AppContext.BaseDirectory, "StoreCrashProbe.dll");
             var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -100,8 +107,7 @@ public sealed class StoreCrashTests : IDisposable
                 UseShellExecute = false,
             };
             info.ArgumentList.Add(dll);
-            info.ArgumentList.Add(dbPath);
-            info.ArgumentList.Add(Padding.ToString(CultureInfo.InvariantCulture));
+            foreach (string argument in arguments) info.ArgumentList.Add(argument);
             var probe = new Probe(Process.Start(info) ?? throw new InvalidOperationException("the probe did not start"));
             return probe;
         }
@@ -114,6 +120,19 @@ public sealed class StoreCrashTests : IDisposable
                 if (line is null) throw new InvalidOperationException("the probe ended early: " + await ErrorText());
                 if (line == "ready") continue;
                 return int.Parse(line, CultureInfo.InvariantCulture);
+            }
+        }
+
+        /// <summary>Waits for the "done SLOWEST KEPT" line of a probe writing keys.</summary>
+        public async Task<(double Slowest, int KeptBack)> ReadDone()
+        {
+            while (true)
+            {
+                string? line = await _process.StandardOutput.ReadLineAsync().WaitAsync(LineTimeout);
+                if (line is null) throw new InvalidOperationException("the probe ended early: " + await ErrorText());
+                if (!line.StartsWith("done ", StringComparison.Ordinal)) continue;
+                string[] parts = line.Split(' ');
+                return (double.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
             }
         }
 

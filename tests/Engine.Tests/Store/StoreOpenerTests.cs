@@ -92,8 +92,8 @@ public sealed class StoreOpenerTests : IDisposable
             store.SetInt("coins", 5);
             Assert.Equal(5, store.GetInt("coins"));
         }
-        Assert.Single(_log.Recent, l => l.Contains("in-memory store"));
-        Assert.Single(console.ToString().Split('\n'), l => l.Contains("in-memory store"));
+        Assert.Single(_log.Recent, l => l.Contains("runs without saving"));
+        Assert.Single(console.ToString().Split('\n'), l => l.Contains("runs without saving"));
     }
 
     [Fact]

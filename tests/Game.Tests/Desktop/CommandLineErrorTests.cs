@@ -27,11 +27,11 @@ public sealed class CommandLineErrorTests : IDisposable
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--headless needs --frames", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "5", "--screenshot", "{tmp}/a.png")]
-    [InlineData("unknown scene \"nowhere\"; known scenes: level1", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--scene", "nowhere")]
+    [InlineData("--scene: unknown scene \"nowhere\"; known scenes: level1", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--scene", "nowhere")]
     [InlineData("--input: cannot read \"{tmp}/missing.txt\": no such file", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--input", "{tmp}/missing.txt")]
     [InlineData("--input: cannot read \"{tmp}\"", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--input", "{tmp}")]
     [InlineData("--input: {tmp}/bad.txt line 3: mouse-down takes X Y", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--input", "{tmp}/bad.txt")]
-    [InlineData("cannot create the data folder \"{tmp}/file.txt/data\"", "--headless", "--frames", "1", "--data-dir", "{tmp}/file.txt/data")]
+    [InlineData("--data-dir: cannot create the data folder \"{tmp}/file.txt/data\"", "--headless", "--frames", "1", "--data-dir", "{tmp}/file.txt/data")]
     [InlineData("--dump: \"{tmp}\" is a folder", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--dump", "{tmp}")]
     [InlineData("--record: cannot write \"{tmp}/file.txt/rec.txt\"", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--record", "{tmp}/file.txt/rec.txt")]
     public void Bad_input_exits_with_2_and_one_line_naming_it(string expected, params string[] args)

@@ -41,6 +41,26 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(GameSetup.StaticRecords.Select(t => t.Name), root.GetProperty("statics").EnumerateObject().Select(p => p.Name));
     }
 
+    [Fact]
+    public void The_dump_of_the_default_scene_has_fields_for_every_component_and_names_its_singletons()
+    {
+        string dump = _temp.File("dump.json");
+
+        using var host = SessionRunner.RunHeadless(Headless(10) with { DumpPath = dump });
+
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(dump));
+        foreach (var obj in doc.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            var components = obj.GetProperty("components").EnumerateArray().Select(c => c.GetString()!).ToList();
+            var keys = obj.GetProperty("fields").EnumerateObject().Select(p => p.Name.Split('#')[0]).ToList();
+            Assert.Equal(components, keys);
+        }
+        var singletons = doc.RootElement.GetProperty("singletons");
+        Assert.Equal("GameController", singletons.GetProperty("SingleGameController_1").GetString());
+        Assert.Equal(host.Scene.FindObjectsOfType<Tarvane.Game.Match.PauseGame>().Single().GameObject.Transform.Path,
+            singletons.GetProperty("PauseGame").GetString());
+    }
+
     // The script presses A at frame 3 and the mouse at frame 5 (window pixels, origin top left; the host's screen
     // origin is bottom left, so y = 720 - 200).
     [Theory]

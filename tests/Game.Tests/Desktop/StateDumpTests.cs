@@ -78,7 +78,12 @@ public sealed class StateDumpTests
                   "rotation": 30,
                   "components": [
                     "Marker"
-                  ]
+                  ],
+                  "fields": {
+                    "Marker": {
+                      "Enabled": true
+                    }
+                  }
                 },
                 {
                   "name": "arm",
@@ -92,7 +97,8 @@ public sealed class StateDumpTests
                     -1.5
                   ],
                   "rotation": 90,
-                  "components": []
+                  "components": [],
+                  "fields": {}
                 },
                 {
                   "name": "box",
@@ -106,9 +112,11 @@ public sealed class StateDumpTests
                     0.2
                   ],
                   "rotation": 0,
-                  "components": []
+                  "components": [],
+                  "fields": {}
                 }
               ],
+              "singletons": {},
               "store": {
                 "coins": 12,
                 "name": "小明 \"q\"",
