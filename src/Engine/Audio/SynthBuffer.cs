@@ -7,7 +7,7 @@ namespace Tarvane.Engine.Audio;
 /// Sources given a window (start, duration) ramp in and out over 2 ms where the window begins or ends inside the
 /// buffer. Turn it into a clip with <see cref="ToClip"/>, which guarantees samples in [-1, 1].
 /// </summary>
-public sealed class SynthBuffer
+public sealed partial class SynthBuffer
 {
     /// <summary>Longest buffer, in seconds, that may be made (a guard against a typo allocating gigabytes).</summary>
     public const float MaxSeconds = 300f;

@@ -4,7 +4,7 @@ namespace Tarvane.Engine.Audio;
 /// The synthesiser's own random source (SplitMix64): the same seed gives the same noise on every run and every
 /// .NET version, which <see cref="System.Random"/> does not promise.
 /// </summary>
-internal struct SynthRandom(int seed)
+public struct SynthRandom(int seed)
 {
     private ulong _state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x2545F4914F6CDD1DUL;
 

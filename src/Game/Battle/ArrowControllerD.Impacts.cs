@@ -6,6 +6,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Timing;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Battle;
 
@@ -38,25 +39,22 @@ public sealed partial class ArrowControllerD
     /// <summary>Half the thickness of a shaft, world units: a knocked-away projectile lies this high above the ground.</summary>
     private const float LyingHalfThickness = 0.06f;
 
-    private const int ExplosiveDamageType = 4;
-    private const int PiercingDamageType = 6;
-
     // Anything struck counts as a hit, also for the projectiles that do not stick (piercing, breaking a shield).
-    private bool hit_something;
-    private bool deflected;
-    private float stuck_in_ground_at = -1f;
+    private bool _hitSomething;
+    private bool _deflected;
+    private float _stuckInGroundAt = -1f;
 
     public void ImpactWithFlesh(RaycastHit2D hit, bool isPlayer)
     {
         if (isStack) return;
-        hit_something = true;
-        if (damage_type == ExplosiveDamageType)
+        _hitSomething = true;
+        if (damage_type == DamageTypes.Explosive)
         {
             SpawnExplotion(hit.Point);
             return;
         }
         float arrowZ = rgb?.Rotation ?? Transform.Rotation;
-        if (damage_type != PiercingDamageType)
+        if (damage_type != DamageTypes.Piercing)
         {
             var velocity = rgb?.Velocity ?? Vector2.Zero;
             Stack();
@@ -73,12 +71,12 @@ public sealed partial class ArrowControllerD
 
     public void ImpactWithHelmet(RaycastHit2D hit)
     {
-        if (damage_type == PiercingDamageType || isStack) return;
+        if (damage_type == DamageTypes.Piercing || isStack) return;
         var helmet = hit.Collider.GetComponent<HelmetController>();
         float torque;
         if (helmet != null && helmet.is_on_player)
         {
-            if (Tag == "Arrow") return; // the player's own projectile passes the player's helmet
+            if (Tag == ObjectTags.Arrow) return; // the player's own projectile passes the player's helmet
             float spin = isSpear ? EnemyHelmetSpearTorque : EnemyHelmetTorque;
             torque = Random.Range(-spin, spin);
         }
@@ -86,7 +84,7 @@ public sealed partial class ArrowControllerD
         {
             torque = isSpear ? EnemyHelmetSpearTorque : EnemyHelmetTorque;
         }
-        hit_something = true;
+        _hitSomething = true;
         SpawnExplotion(hit.Point);
         Stack();
         var velocity = rgb?.Velocity ?? Vector2.Zero;
@@ -103,8 +101,8 @@ public sealed partial class ArrowControllerD
 
     public void ImpactWithShield(RaycastHit2D hit)
     {
-        if (damage_type == PiercingDamageType) return;
-        hit_something = true;
+        if (damage_type == DamageTypes.Piercing) return;
+        _hitSomething = true;
         SpawnExplotion(hit.Point);
         var shield = hit.Collider.GetComponent<Shield>();
         // A shield without a Shield (a bare metal plate) cannot be broken through.
@@ -116,7 +114,7 @@ public sealed partial class ArrowControllerD
         }
         if (isStack) return;
         Stack();
-        if (hit.Collider.Tag == "shield_indestructible")
+        if (hit.Collider.Tag == ObjectTags.IndestructibleShield)
         {
             // The trigger sits behind the tip, and a fast spear can pass a thin plate within one step before anything
             // reports it: by now the tip is inside the plate or beyond it. Back to the plate's face.
@@ -167,7 +165,7 @@ public sealed partial class ArrowControllerD
     /// at the ground: each physics step it looks below itself, and on reaching a surface tagged "Ground" it lies
     /// down flat on it and stays there until it is removed.
     /// </summary>
-    private void Deflect() => deflected = true;
+    private void Deflect() => _deflected = true;
 
     private void LandIfOnGround()
     {
@@ -178,21 +176,21 @@ public sealed partial class ArrowControllerD
         float reach = lowest - MathF.Abs(rgb.Velocity.Y) * Time.FixedDeltaTime - LyingHalfThickness;
         foreach (var hit in Physics.LinecastAll(centre, new Vector2(centre.X, reach)))
         {
-            if (hit.Collider.Tag != "Ground" || IsOwn(hit.Collider)) continue;
+            if (hit.Collider.Tag != ObjectTags.Ground || IsOwn(hit.Collider)) continue;
             rgb.Velocity = Vector2.Zero;
             rgb.AngularVelocity = 0;
             rgb.Simulated = false;
             // Flat, still facing the way it pointed.
             Transform.Rotation = MathF.Cos(Transform.Rotation * MathF.PI / 180f) >= 0 ? 0f : 180f;
             Transform.Position = new Vector2(centre.X, hit.Point.Y + LyingHalfThickness);
-            deflected = false;
+            _deflected = false;
             return;
         }
     }
 
     public void SpawnExplotion(Vector2 pos)
     {
-        if (damage_type != ExplosiveDamageType || isStack) return;
+        if (damage_type != DamageTypes.Explosive || isStack) return;
         if (explosion != null) Instantiate(explosion, pos, Transform.Rotation);
         isStack = true;
         Destroy(GameObject);
@@ -201,7 +199,7 @@ public sealed partial class ArrowControllerD
     public void DeleteSmoke()
     {
         if (delete_smoke_after_stack) smoke?.SetActive(false);
-        if (damage_type == 1) particle_on_arrow?.Play();
+        if (damage_type == DamageTypes.Fire) particle_on_arrow?.Play();
     }
 
     /// <summary>
@@ -248,16 +246,16 @@ public sealed partial class ArrowControllerD
     /// </summary>
     private void LimitSpearsInGround()
     {
-        stuck_in_ground_at = Time.Time;
+        _stuckInGroundAt = Time.Time;
         int count = 0;
         ArrowControllerD? oldest = null;
         foreach (var obj in Scene.Objects)
         {
             if (obj.IsDestroyPending || obj.Transform.Parent != null) continue;
             var other = obj.GetComponent<ArrowControllerD>();
-            if (other is null || other.stuck_in_ground_at < 0) continue;
+            if (other is null || other._stuckInGroundAt < 0) continue;
             count++;
-            if (oldest is null || other.stuck_in_ground_at < oldest.stuck_in_ground_at) oldest = other;
+            if (oldest is null || other._stuckInGroundAt < oldest._stuckInGroundAt) oldest = other;
         }
         if (count > MaxSpearsInGround && oldest != null) Destroy(oldest.GameObject);
     }

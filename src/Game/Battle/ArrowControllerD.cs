@@ -3,6 +3,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Battle;
 
@@ -12,15 +13,14 @@ namespace Tarvane.Game.Battle;
 /// </summary>
 public sealed partial class ArrowControllerD : Behaviour
 {
-    public const string ArrowLayer = "arrow";
     public const int StuckSortingOrder = -10;
 
     public bool isSpear;
     public bool isStack;
     private bool isFollowTrajectory = true;
-    public Transform? blade;
-    public Transform? point;
-    public SpriteRenderer? blade_spr_rnd;
+    [Wired] public Transform? blade;
+    [Wired] public Transform? point;
+    [Wired] public SpriteRenderer? blade_spr_rnd;
     public Prefab? explosion;
     public int damage_type;
     public float damage;
@@ -35,6 +35,8 @@ public sealed partial class ArrowControllerD : Behaviour
 
     internal bool IsFollowingTrajectoryForTests => isFollowTrajectory;
 
+    protected override void Awake() => Wiring.Check(this);
+
     protected override void Start()
     {
         rgb = GetComponent<Rigidbody2D>();
@@ -44,7 +46,7 @@ public sealed partial class ArrowControllerD : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (deflected) LandIfOnGround();
+        if (_deflected) LandIfOnGround();
         if (isStack || !isFollowTrajectory || rgb is null) return;
         var v = rgb.Velocity;
         if (v.LengthSquared() > 0) Transform.Right = v;
@@ -55,7 +57,7 @@ public sealed partial class ArrowControllerD : Behaviour
         if (isStack) return;
         switch (other.Tag)
         {
-            case "Ground":
+            case ObjectTags.Ground:
                 isStack = true;
                 isFollowTrajectory = false;
                 DisableFirstCollider();
@@ -66,16 +68,16 @@ public sealed partial class ArrowControllerD : Behaviour
                 // The puff rises from the surface, not from the buried tip.
                 Health.Effects.instance?.SpawnGroundDust(new Vector2(tip.X, MathF.Min(tip.Y, other.Bounds.Max.Y)));
                 return;
-            case "helmet":
+            case ObjectTags.Helmet:
                 CollideWithHelmet(other);
                 return;
-            case "shield":
+            case ObjectTags.Shield:
                 CollideWithShield(other);
                 return;
-            case "Enemy" when Tag is "Arrow" or "e_arrow":
+            case ObjectTags.Enemy when Tag is ObjectTags.Arrow or ObjectTags.EnemyArrow:
                 CollideWithEnemy(other);
                 return;
-            case "Player" when Tag == "e_arrow":
+            case ObjectTags.Player when Tag == ObjectTags.EnemyArrow:
                 CollideWithPlayer(other);
                 return;
         }
@@ -85,7 +87,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         foreach (var hit in LineTest())
         {
-            if (hit.Collider.IsAlive() && hit.Collider.Tag == "helmet")
+            if (hit.Collider.IsAlive() && hit.Collider.Tag == ObjectTags.Helmet)
             {
                 ImpactWithHelmet(hit);
                 return;
@@ -97,7 +99,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         foreach (var hit in LineTest())
         {
-            if (hit.Collider.Tag is "shield" or "shield_indestructible")
+            if (ObjectTags.IsShield(hit.Collider.Tag))
             {
                 ImpactWithShield(hit);
                 return;
@@ -108,10 +110,10 @@ public sealed partial class ArrowControllerD : Behaviour
     public void CollideWithEnemy(Collider2D other)
     {
         var hits = LineTest();
-        if (damage_type == 6)
+        if (damage_type == DamageTypes.Piercing)
         {
             foreach (var hit in hits)
-                if (hit.Collider.Tag == "Enemy") { ImpactWithFlesh(hit, false); return; }
+                if (hit.Collider.Tag == ObjectTags.Enemy) { ImpactWithFlesh(hit, false); return; }
             return;
         }
         DispatchFirst(hits, lookForShields: true);
@@ -123,13 +125,13 @@ public sealed partial class ArrowControllerD : Behaviour
         foreach (var hit in hits)
         {
             string tag = hit.Collider.Tag;
-            if (damage_type == 6)
+            if (damage_type == DamageTypes.Piercing)
             {
-                if (tag == "Player") { ImpactWithFlesh(hit, true); return; }
+                if (tag == ObjectTags.Player) { ImpactWithFlesh(hit, true); return; }
                 continue;
             }
-            if (tag == "helmet") { ImpactWithHelmet(hit); return; }
-            if (tag == "Player") { ImpactWithFlesh(hit, true); return; }
+            if (tag == ObjectTags.Helmet) { ImpactWithHelmet(hit); return; }
+            if (tag == ObjectTags.Player) { ImpactWithFlesh(hit, true); return; }
         }
     }
 
@@ -141,7 +143,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         rgb = GetComponent<Rigidbody2D>();
         tr ??= Transform;
-        int arrowLayer = Host.Layers.NameToLayer(ArrowLayer);
+        int arrowLayer = Host.Layers.NameToLayer(GameLayers.ArrowName);
         int mask = arrowLayer >= 0 ? ~(1 << arrowLayer) : Layers.AllLayers;
         DispatchFirst(LineTest(mask), lookForShields: true);
     }
@@ -161,7 +163,7 @@ public sealed partial class ArrowControllerD : Behaviour
     {
         // Leaving the scene is not a throw that missed.
         if (Scene.Host.IsUnloading) return;
-        if (Tag == "Arrow" && !isStack && !hit_something) Player_statistics.ArrowHit(false, false, false);
+        if (Tag == ObjectTags.Arrow && !isStack && !_hitSomething) Player_statistics.ArrowHit(false, false, false);
     }
 
     private void DispatchFirst(RaycastHit2D[] hits, bool lookForShields)
@@ -169,9 +171,9 @@ public sealed partial class ArrowControllerD : Behaviour
         foreach (var hit in hits)
         {
             string tag = hit.Collider.Tag;
-            if (tag == "helmet") { ImpactWithHelmet(hit); return; }
-            if (lookForShields && tag is "shield" or "shield_indestructible") { ImpactWithShield(hit); return; }
-            if (tag == "Enemy") { ImpactWithFlesh(hit, false); return; }
+            if (tag == ObjectTags.Helmet) { ImpactWithHelmet(hit); return; }
+            if (lookForShields && ObjectTags.IsShield(tag)) { ImpactWithShield(hit); return; }
+            if (tag == ObjectTags.Enemy) { ImpactWithFlesh(hit, false); return; }
         }
     }
 

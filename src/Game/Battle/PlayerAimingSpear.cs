@@ -3,7 +3,9 @@ using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Content;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Battle;
 
@@ -28,15 +30,15 @@ public sealed class PlayerAimingSpear : Behaviour
     public const float DroppedSpearLifetime = 6f;
 
     public PlayerWeaponController? player_weapon_controller;
-    public Transform? r_arm_part;
-    public Transform? head;
-    public Transform? body;
-    public GameObject? arrow;
+    [Wired] public Transform? r_arm_part;
+    [Wired] public Transform? head;
+    [Wired] public Transform? body;
+    [Wired] public GameObject? arrow;
     public GameObject? spear;
     public Prefab? spear_bullet;
     public bool is_Dead;
     public float angle;
-    public Animator? anim;
+    [Wired] public Animator? anim;
     public AnimationClip? spear_throw_anim;
     public Prefab? power_bullet;
     public float base_arrow_holding_time = 0.6f;
@@ -66,6 +68,8 @@ public sealed class PlayerAimingSpear : Behaviour
     internal (float First, float Second) HoldTimesForTests => (current_arrow_holding_time, second_current_arrow_holding_time);
     internal ParticleSystem? PowerGlowForTests => power_arrow_activate_effect;
 
+    protected override void Awake() => Wiring.Check(this);
+
     public void Init()
     {
         can_throw_spear = true;
@@ -78,15 +82,15 @@ public sealed class PlayerAimingSpear : Behaviour
     {
         int id = PlayerInventory.current_spear_id;
         if (id != 10 && id != 11) return;
-        power_bullet = Resources.Load<Prefab>("Prefabs/Spears/PowerSpears/p_spear_" + id);
-        var effect = Resources.Load<Prefab>("Prefabs/Spears/Effects/PAAE_" + id);
+        power_bullet = Resources.Load<Prefab>(ResourcePaths.PowerSpear(id));
+        var effect = Resources.Load<Prefab>(ResourcePaths.PowerSpearGlow(id));
         if (effect != null && arrow != null)
         {
             var glow = Instantiate(effect, arrow.Transform);
             glow.Transform.LocalPosition = Vector2.Zero;
             power_arrow_activate_effect = glow.GetComponent<ParticleSystem>();
         }
-        power_arrow_sound = Resources.Load<AudioClip>("Prefabs/PowerArrowEffects/Sounds/PAS_1");
+        power_arrow_sound = Resources.Load<AudioClip>(ResourcePaths.PowerThrowSound);
     }
 
     public void RotateAimingBlog(Vector2 pos1, Vector2 pos2)

@@ -1,5 +1,6 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Content;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Battle;
@@ -25,7 +26,7 @@ public sealed class PlayerEquipment : SceneSingleton<PlayerEquipment>
         // A stored id outside the shop (a damaged or edited store) falls back to the ordinary spear.
         int id = PlayerInventory.SpearIdOrDefault;
         if (player_aiming_spear != null)
-            player_aiming_spear.spear_bullet = Resources.Load<Prefab>("Prefabs/Spears/spear_" + id);
+            player_aiming_spear.spear_bullet = Resources.Load<Prefab>(ResourcePaths.Spear(id));
         if (player_spear_spr_rnd != null && id < spears.Length) player_spear_spr_rnd.Sprite = spears[id];
         if (player_spears_blade_spr_rnd != null && id < spears_blade.Length) player_spears_blade_spr_rnd.Sprite = spears_blade[id];
     }

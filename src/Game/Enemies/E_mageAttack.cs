@@ -3,7 +3,7 @@ using Tarvane.Engine.Core;
 namespace Tarvane.Game.Enemies;
 
 /// <summary>The mage's behaviour: for now only the death its death component calls.</summary>
-public sealed class E_mageAttack : Behaviour
+public sealed class E_mageAttack : Behaviour, IEnemyKind
 {
     public bool is_dead;
 

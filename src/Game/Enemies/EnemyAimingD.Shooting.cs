@@ -151,7 +151,7 @@ public sealed partial class EnemyAimingD
             return Random.Value > 0.5f ? Random.Range(4f, 5f) : Random.Range(-5f, -4f);
         float band = BallisticAim.ErrorBand(time_between_shots);
         float error = Random.Range(-band, band);
-        return miss_offset_doubled ? 2f * error : error;
+        return miss_offset ? 2f * error : error;
     }
 
     public void ReleaseArrow() => Drop(arrow, L_arm_part);

@@ -8,7 +8,7 @@ namespace Tarvane.Game.Enemies;
 /// The archer's behaviour: the part the health and death of an archer talk to (the doubled aim error after the first
 /// wound, the frozen switch and the death) here; the aiming and shooting in its other parts.
 /// </summary>
-public sealed partial class EnemyAimingD : Behaviour
+public sealed partial class EnemyAimingD : Behaviour, IEnemyKind
 {
     /// <summary>Carries an apple on its head, which falls when it dies.</summary>
     public bool with_apple;
@@ -17,9 +17,15 @@ public sealed partial class EnemyAimingD : Behaviour
     public bool is_dead;
 
     /// <summary>Set by the first wound: the archer aims twice as badly from then on.</summary>
-    public bool miss_offset_doubled;
+    public bool miss_offset;
 
-    public void SetMissOffset() => miss_offset_doubled = true;
+    public void SetMissOffset() => miss_offset = true;
+
+    void IEnemyKind.Hit() => SetMissOffset();
+
+    bool IEnemyKind.AnimatesDeath => true;
+
+    bool IEnemyKind.DropsApple => with_apple;
 
     public void Freeze() => is_frozen = true;
 

@@ -4,7 +4,7 @@ namespace Tarvane.Game.Enemies;
 
 /// <summary>The spearman's behaviour: the frozen switch and the death its health and death components call here;
 /// the aiming and throwing in its other parts.</summary>
-public sealed partial class EnemySpearmanAiming : Behaviour
+public sealed partial class EnemySpearmanAiming : Behaviour, IEnemyKind
 {
     public bool is_frozen;
     public bool is_dead;

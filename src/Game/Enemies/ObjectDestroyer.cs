@@ -1,5 +1,6 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Enemies;
 
@@ -8,13 +9,13 @@ public sealed class ObjectDestroyer : Behaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag is "Arrow" or "e_arrow")
+        if (ObjectTags.IsProjectile(other.Tag))
         {
             var parent = other.Transform.Parent;
             Destroy(parent != null ? parent.GameObject : other.GameObject);
             return;
         }
-        if (other.Tag != "Ground") Log.Info("other.name = " + other.GameObject.Name);
+        if (other.Tag != ObjectTags.Ground) Log.Info("other.name = " + other.GameObject.Name);
         Destroy(other.GameObject);
     }
 

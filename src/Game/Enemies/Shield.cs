@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
+using Tarvane.Game.Battle;
 using Tarvane.Game.Health;
 using Tarvane.Game.State;
 
@@ -29,12 +30,12 @@ public sealed class Shield : Behaviour
 
     public bool IsBroken => is_broken;
 
-    /// <param name="damage_type">A fire hit (1) sets the shield burning.</param>
+    /// <param name="damage_type">A fire hit sets the shield burning.</param>
     /// <param name="damage">Hit points taken off.</param>
     public void TakeHit(int damage_type, float damage)
     {
         if (is_broken) return;
-        if (damage_type == E_hp.FireDamageType)
+        if (damage_type == DamageTypes.Fire)
         {
             is_on_fire = true;
             Invoke(nameof(BurnShield), BurnDelaySeconds);

@@ -1,6 +1,7 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Enemies;
 
@@ -8,7 +9,7 @@ namespace Tarvane.Game.Enemies;
 /// The swordsman's behaviour, for now the part its shield, health and death talk to: the shield flag, the frozen
 /// switch, and dropping sword and shield when it dies. The approach and the sword attacks join this class later.
 /// </summary>
-public sealed class SwordsmanMove : Behaviour
+public sealed class SwordsmanMove : Behaviour, IEnemyKind
 {
     /// <summary>Seconds, uniform in this range, from the death to the sword and the shield leaving the hands.</summary>
     public const float ReleaseDelayMin = 0.1f;
@@ -18,14 +19,18 @@ public sealed class SwordsmanMove : Behaviour
     public bool with_shield;
     public Rigidbody2D? sword_rgb;
     public Rigidbody2D? shield_rgb;
-    public Rigidbody2D? L_arm_part;
-    public Rigidbody2D? R_arm_part;
+    [Wired] public Rigidbody2D? L_arm_part;
+    [Wired] public Rigidbody2D? R_arm_part;
     public bool sword_in_right_hand = true;
 
     public bool is_frozen;
     public bool is_dead;
 
-    protected override void Awake() => hp = GetComponent<E_hp>();
+    protected override void Awake()
+    {
+        hp = GetComponent<E_hp>();
+        Wiring.Check(this);
+    }
 
     /// <summary>Called by the shield when it breaks or burns.</summary>
     public void BreakShield()
@@ -34,6 +39,9 @@ public sealed class SwordsmanMove : Behaviour
         with_shield = false;
         hp?.anim?.SetBool("with_shield", false);
     }
+
+    /// <summary>A swordsman walks in on its own timer, so its departure is no death the spawner counts.</summary>
+    bool IEnemyKind.RaisesDeadEvent => false;
 
     public void Freeze() => is_frozen = true;
 

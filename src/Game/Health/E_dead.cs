@@ -4,6 +4,7 @@ using Tarvane.Engine.Physics;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Match;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -25,9 +26,6 @@ public sealed class E_dead : Behaviour
     /// <summary>Seconds from the event to the remains being destroyed on the slow path.</summary>
     public const float RemainsSeconds = 4f;
 
-    /// <summary>Physics layer the pieces of a frozen death are moved to.</summary>
-    public const int ShatteredLayer = 4;
-
     /// <summary>
     /// Degrees per second the torso starts to tip backwards as the enemy dies. A body on stiff, knee-less legs would
     /// otherwise balance on its feet like a statue when nothing pushed it (a burn, an explosion's kill).
@@ -38,13 +36,12 @@ public sealed class E_dead : Behaviour
     public static readonly Vector2 PlusOneOffset = new(1f, 5f);
 
     public Rigidbody2D?[] rgd_bodies = Array.Empty<Rigidbody2D?>();
-    public Rigidbody2D? body_rgd;
+    [Wired] public Rigidbody2D? body_rgd;
     public HingeJoint2D?[] hinge_joins = Array.Empty<HingeJoint2D?>();
-    public EnemyPlatform? enemy_platform;
-    private EnemyAimingD? enemy_aiming;
-    private SwordsmanMove? swordsman_move;
-    private E_mageAttack? mage_attack;
-    private EnemySpearmanAiming? enemy_aiming_spearman;
+    [Wired] public EnemyPlatform? enemy_platform;
+
+    /// <summary>The kind's own behaviour on the root, or the harmless default when the template has none.</summary>
+    private IEnemyKind _kind = NoEnemyKind.Instance;
 
     /// <summary>The apple on an apple-carrying archer's head; may be empty.</summary>
     public Transform? apple;
@@ -60,13 +57,8 @@ public sealed class E_dead : Behaviour
     protected override void Awake()
     {
         hp = GetComponent<E_hp>();
-        switch (hp?.enemy_type)
-        {
-            case E_hp.types_of_enemies.archer: enemy_aiming = GetComponent<EnemyAimingD>(); break;
-            case E_hp.types_of_enemies.swordsman: swordsman_move = GetComponent<SwordsmanMove>(); break;
-            case E_hp.types_of_enemies.mage: mage_attack = GetComponent<E_mageAttack>(); break;
-            case E_hp.types_of_enemies.spearman: enemy_aiming_spearman = GetComponent<EnemySpearmanAiming>(); break;
-        }
+        _kind = GetComponent<IEnemyKind>() ?? NoEnemyKind.Instance;
+        Wiring.Check(this);
         // While the enemy lives its parts follow the animation, not gravity.
         foreach (var body in rgd_bodies)
             if (body != null) body.IsKinematic = true;
@@ -119,7 +111,7 @@ public sealed class E_dead : Behaviour
         {
             if (joint is null) continue;
             joint.Enabled = false;
-            joint.GameObject.Layer = ShatteredLayer;
+            joint.GameObject.Layer = GameLayers.Shattered;
         }
         foreach (var body in rgd_bodies)
             if (body != null && body.Transform.Parent != Transform) body.Transform.SetParent(Transform, true);
@@ -172,25 +164,9 @@ public sealed class E_dead : Behaviour
 
     private void StopBehaviour()
     {
-        switch (hp!.enemy_type)
-        {
-            case E_hp.types_of_enemies.archer:
-                enemy_aiming?.KillEnemy();
-                if (enemy_aiming != null && enemy_aiming.with_apple && apple.IsAlive()) DropApple(apple!);
-                break;
-            case E_hp.types_of_enemies.swordsman:
-                if (hp.anim != null) hp.anim.Enabled = false;
-                swordsman_move?.KillEnemy();
-                break;
-            case E_hp.types_of_enemies.mage:
-                if (hp.anim != null) hp.anim.Enabled = false;
-                mage_attack?.KillEnemy();
-                break;
-            case E_hp.types_of_enemies.spearman:
-                if (hp.anim != null) hp.anim.Enabled = false;
-                enemy_aiming_spearman?.KillEnemy();
-                break;
-        }
+        if (!_kind.AnimatesDeath && hp!.anim != null) hp.anim.Enabled = false;
+        _kind.KillEnemy();
+        if (_kind.DropsApple && apple.IsAlive()) DropApple(apple!);
     }
 
     /// <summary>
@@ -206,7 +182,7 @@ public sealed class E_dead : Behaviour
 
     private void RaiseDeadUnlessSwordsman()
     {
-        if (hp?.enemy_type == E_hp.types_of_enemies.swordsman) return;
+        if (!_kind.RaisesDeadEvent) return;
         OnEnemyDead?.Invoke();
     }
 }

@@ -30,7 +30,7 @@ public sealed class Effects : SceneSingleton<Effects>
     public Sprite?[] body_sprites = Array.Empty<Sprite?>();
     public Prefab? small_fire;
     public Prefab? sparks;
-    public Prefab? ground_dust;
+    public Prefab? GroundDust;
     public Prefab? wood_chips_1_3;
     public Prefab? wood_chips_4_8;
 
@@ -101,7 +101,7 @@ public sealed class Effects : SceneSingleton<Effects>
     /// <summary>Dust where a projectile drives into the ground.</summary>
     public void SpawnGroundDust(Vector2 pos)
     {
-        if (ground_dust != null) Instantiate(ground_dust, pos, 0f);
+        if (GroundDust != null) Instantiate(GroundDust, pos, 0f);
     }
 
     public void SpawnSmallWoodChips(Vector2 pos)

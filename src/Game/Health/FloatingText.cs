@@ -18,7 +18,7 @@ public sealed class FloatingText : Behaviour
     public float life_time = 1f;
 
     /// <summary>Reference pixels the text rises over its life.</summary>
-    public float rise = 70f;
+    public float Rise = 70f;
 
     private UiRect? _rect;
     private Vector2 _origin;
@@ -52,7 +52,7 @@ public sealed class FloatingText : Behaviour
         float t = life_time > 0 ? Math.Clamp(_age / life_time, 0f, 1f) : 1f;
         if (_rect != null)
         {
-            _rect.AnchoredPosition = _origin + new Vector2(0, rise * Easing.Evaluate(Ease.OutCubic, t));
+            _rect.AnchoredPosition = _origin + new Vector2(0, Rise * Easing.Evaluate(Ease.OutCubic, t));
             // A quick overshooting pop over the first sixth of its life.
             float pop = 0.55f + 0.45f * Easing.Evaluate(Ease.OutBack, Math.Min(1f, t * 6f));
             _rect.LocalScale = new Vector2(pop);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Resources;
 using Tarvane.Engine.UI;
+using Tarvane.Game.Content;
 
 namespace Tarvane.Game.Health;
 
@@ -16,11 +17,6 @@ public static class FloatingTextController
 {
     public const string CanvasName = "Canvas";
 
-    public const string PopupTextParentPath = "Prefabs/PopupTextParent";
-    public const string PopupHeadShotPath = "Prefabs/PopupHeadShot_2";
-    public const string PopupMoneyPath = "Prefabs/PopupMoney";
-    public const string PopupTextPath = "Prefabs/PopupText";
-
     public static Prefab? popupText;
     public static Prefab? popup_headshot_2;
     public static Prefab? popup_money;
@@ -33,10 +29,10 @@ public static class FloatingTextController
     public static void Initialize(ResourceRegistry resources)
     {
         if (popupText != null) return;
-        popupText = resources.Load<Prefab>(PopupTextParentPath);
-        popup_headshot_2 = resources.Load<Prefab>(PopupHeadShotPath);
-        popup_money = resources.Load<Prefab>(PopupMoneyPath);
-        popup_text = resources.Load<Prefab>(PopupTextPath);
+        popupText = resources.Load<Prefab>(ResourcePaths.PopupTextParent);
+        popup_headshot_2 = resources.Load<Prefab>(ResourcePaths.PopupHeadShot);
+        popup_money = resources.Load<Prefab>(ResourcePaths.PopupMoney);
+        popup_text = resources.Load<Prefab>(ResourcePaths.PopupText);
     }
 
     /// <summary>Takes the scene's "Canvas" as the UI root.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Match;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -19,9 +20,6 @@ public sealed class P_Dead : Behaviour
 
     /// <summary>Drops every subscriber (<see cref="State.StaticRecords.ResetForTests"/>).</summary>
     internal static void ClearSubscribers() => OnPlayerDead = null;
-
-    /// <summary>Physics layer the pieces of a frozen death are moved to: they fall onto the ground and nothing else.</summary>
-    public const int ShatteredLayer = E_dead.ShatteredLayer;
 
     /// <summary>Seconds from a two-player death to the removal of the stand, and of the figure.</summary>
     public const float PlatformRemovalSeconds = 2f;
@@ -51,10 +49,10 @@ public sealed class P_Dead : Behaviour
 
     /// <summary>The hand spear's collider, off while it is held (a thrown spear is made inside it) and on from the
     /// death, so that the dropped spear lands on the ground instead of falling through it.</summary>
-    public Collider2D? hand_spear_collider;
+    public Collider2D? HandSpearCollider;
 
     /// <summary>Shown where a frozen figure shatters: a burst of ice shards.</summary>
-    public Prefab? shatter_effect;
+    public Prefab? ShatterEffect;
 
     protected override void Awake()
     {
@@ -88,7 +86,7 @@ public sealed class P_Dead : Behaviour
         {
             if (joint is null) continue;
             joint.Enabled = false;
-            joint.GameObject.Layer = ShatteredLayer;
+            joint.GameObject.Layer = GameLayers.Shattered;
         }
         foreach (var body in rgd_bodies)
             if (body != null && body.Transform.Parent != Transform) body.Transform.SetParent(Transform, true);
@@ -110,7 +108,7 @@ public sealed class P_Dead : Behaviour
     private void Scatter()
     {
         var centre = hp?.body_trs != null ? hp.body_trs.TransformPoint(new Vector2(0, 1f)) : Transform.Position;
-        if (shatter_effect != null) Instantiate(shatter_effect, centre);
+        if (ShatterEffect != null) Instantiate(ShatterEffect, centre);
         foreach (var body in rgd_bodies)
         {
             if (body is null) continue;
@@ -130,7 +128,7 @@ public sealed class P_Dead : Behaviour
         Topple();
         foreach (var joint in hinge_joins)
             if (joint != null && joint.GetComponent<PlayerCriticalPointD>() is not { IsTorn: true }) joint.Enabled = true;
-        if (hand_spear_collider != null) hand_spear_collider.Enabled = true;
+        if (HandSpearCollider != null) HandSpearCollider.Enabled = true;
 
         if (hp.current_state == PlayerHPD.states.frozen) SoundEffects.instance?.PlayIceDeadSounds();
         else SoundEffects.instance?.PlayDeadSounds();

@@ -1,6 +1,7 @@
 using Tarvane.Engine.Core;
 using Tarvane.Game.Match;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -65,7 +66,7 @@ public sealed partial class PlayerHPD
     {
         foreach (var child in t.Children)
         {
-            if (child.GameObject.Tag == "e_arrow")
+            if (child.GameObject.Tag == ObjectTags.EnemyArrow)
             {
                 found.Add(child.GameObject);
                 continue; // its own children go with it

@@ -4,6 +4,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Battle;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Health;
 
@@ -14,17 +15,8 @@ namespace Tarvane.Game.Health;
 /// (<see cref="use_in_two_players_mode"/>). The states and their timers, and the heals, are in the other parts of
 /// this class.
 /// </summary>
-public sealed partial class PlayerHPD : Behaviour
+public sealed partial class PlayerHPD : FigureHealth
 {
-    /// <summary>Exactly one holds at a time; the values are those of the enemies' states.</summary>
-#pragma warning disable CS8981 // the game's own name for the enumeration, kept as written
-    public enum states { normal = 0, on_fire = 1, frozen = 2, poisoned = 3 }
-#pragma warning restore CS8981
-
-    public const int FireDamageType = 1;
-    public const int IceDamageType = 2;
-    public const int PoisonDamageType = 3;
-
     /// <summary>Hit points a sword takes, with no multiplier; the hit kills whatever is left.</summary>
     public const float SwordDamage = 20f;
 
@@ -34,32 +26,10 @@ public sealed partial class PlayerHPD : Behaviour
     /// <summary>Shown at the figure when it heals.</summary>
     public Prefab? heal_Particle;
 
-    /// <summary>Hit points; the template's value is the starting value.</summary>
-    public float hp = 5f;
-
     /// <summary>Full hit points; set to <see cref="hp"/> before the first frame.</summary>
     public float max_hp;
 
-    public states current_state = states.normal;
-
-    /// <summary>Seconds of burning, freezing and poisoning left.</summary>
-    private float birning_time;
-    private float freezing_time;
-    private float poisoning_time;
-
-    /// <summary>The poison cloud on the body while poisoned.</summary>
-    private GameObject? poison;
-
-    /// <summary>The part fire and poison effects are attached to (the torso).</summary>
-    public Transform? body_trs;
-
-    /// <summary>The body parts' renderers, in the order of <see cref="normal_looks"/> and <see cref="frozen_looks"/>.</summary>
-    public SpriteRenderer?[] body_sprites = Array.Empty<SpriteRenderer?>();
-
     public AudioClip? heal_sound;
-
-    /// <summary>Set once by the death; never cleared.</summary>
-    public bool isDead;
 
     /// <summary>The helmet worn, set by the equipment; may be empty.</summary>
     public HelmetController? helmet;
@@ -83,9 +53,15 @@ public sealed partial class PlayerHPD : Behaviour
     public Sprite?[] frozen_looks = Array.Empty<Sprite?>();
 
     internal float PoisoningTimeForTests => poisoning_time;
-    internal GameObject? PoisonCloudForTests => poison;
 
-    protected override void Awake() => p_dead = GetComponent<P_Dead>();
+    /// <summary>A new figure has 5 hit points until its template says otherwise.</summary>
+    public PlayerHPD() => hp = 5f;
+
+    protected override void Awake()
+    {
+        p_dead = GetComponent<P_Dead>();
+        Wiring.Check(this);
+    }
 
     protected override void OnEnable() => HelmetController.OnHit += DoHeal;
 
@@ -104,10 +80,10 @@ public sealed partial class PlayerHPD : Behaviour
     /// </summary>
     /// <param name="arrow_z">The projectile's rotation, degrees; orients the blood.</param>
     /// <param name="damage">Hit points, the body part's multiplier already applied.</param>
-    public void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
+    public override void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
     {
         SoundEffects.instance?.PlayImpactSound(body_part.GameObject.Name);
-        if (damage_type != IceDamageType && current_state != states.frozen)
+        if (damage_type != DamageTypes.Ice && current_state != states.frozen)
             Effects.instance?.SpawnBlood(body_part, blade, arrow_z);
         if (isDead) return; // a corpse still sounds and bleeds
         if (use_in_two_players_mode && body_part.GameObject.Name == "head")
@@ -118,7 +94,7 @@ public sealed partial class PlayerHPD : Behaviour
             ChangeEnemyState(damage_type);
             return;
         }
-        if (damage_type != IceDamageType || current_state == states.frozen) Dead();
+        if (damage_type != DamageTypes.Ice || current_state == states.frozen) Dead();
         else FreezeEnemy();
     }
 
@@ -145,7 +121,7 @@ public sealed partial class PlayerHPD : Behaviour
     /// series): in single play the blast is the enemies', and counting it would give the player accuracy for a
     /// throw never made.
     /// </summary>
-    public void TakeExplosionDamage()
+    public override void TakeExplosionDamage()
     {
         if (isDead) return;
         if (use_in_two_players_mode)
@@ -157,22 +133,13 @@ public sealed partial class PlayerHPD : Behaviour
         else p_dead?.DeadFromExplosion();
     }
 
-    public void Dead()
-    {
-        if (current_state == states.frozen) p_dead?.FrozenDead();
-        else p_dead?.Dead();
-    }
+    protected override void PlainDeath() => p_dead?.Dead();
 
-    /// <summary>The elemental effect of a hit that did not kill: poison, freeze or a (re)started burn.</summary>
-    public void ChangeEnemyState(int damage_type)
-    {
-        switch (damage_type)
-        {
-            case PoisonDamageType: PoisonEnemy(); break;
-            case IceDamageType: FreezeEnemy(); break;
-            case FireDamageType: BurnEnemy(); break;
-        }
-    }
+    protected override void FrozenDeath() => p_dead?.FrozenDead();
+
+    protected override void FireDeath() => p_dead?.FireDead();
+
+    protected override void PoisonDeath() => p_dead?.PoisonDead();
 
     /// <summary>Single play only: both the hit points and the full hit points grow by <paramref name="value"/>.</summary>
     public void AddHealth(float value)

@@ -57,7 +57,7 @@ public sealed class GameInventoryPanel : SceneSingleton<GameInventoryPanel>
         if (PlayerInventory.money_count < 0)
         {
             PlayerInventory.money_count = 0;
-            PlayerPrefs.SetInt("money_count", 0);
+            PlayerPrefs.SetInt(StoreKeys.MoneyCount, 0);
         }
         UpdateInventory();
     }
@@ -134,6 +134,6 @@ public sealed class GameInventoryPanel : SceneSingleton<GameInventoryPanel>
     private static void SetBalance(int value)
     {
         PlayerInventory.money_count = value;
-        PlayerPrefs.SetInt("money_count", value);
+        PlayerPrefs.SetInt(StoreKeys.MoneyCount, value);
     }
 }

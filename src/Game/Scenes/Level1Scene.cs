@@ -12,6 +12,7 @@ using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Health;
 using Tarvane.Game.Match;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Scenes;
 
@@ -29,7 +30,7 @@ public static class Level1Scene
         GameSettingsLoad.LoadOnce();
 
         var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
+        cameraObject.Tag = ObjectTags.MainCamera;
         var camera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
         scene.MainCamera = camera;
         cameraObject.AddComponent(new CameraController { cam = camera, colors = new[] { Palette.SkyTop } });

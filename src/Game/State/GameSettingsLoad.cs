@@ -18,24 +18,24 @@ public static class GameSettingsLoad
         if (GlobalVariables.is_first_launch) return false;
 
         GlobalVariables.tutorial_is_completed = true;
-        if (!PlayerPrefs.HasKey("player_potision")) PlayerPrefs.SetInt("player_potision", 1);
-        if (!PlayerPrefs.HasKey("sound")) PlayerPrefs.SetInt("sound", 1);
-        if (!PlayerPrefs.HasKey("music")) PlayerPrefs.SetInt("music", 1);
-        bool playerPotision = PlayerPrefs.GetInt("player_potision") == 1;
-        bool sound = PlayerPrefs.GetInt("sound") == 1;
-        bool music = PlayerPrefs.GetInt("music") == 1;
+        if (!PlayerPrefs.HasKey(StoreKeys.PlayerPotision)) PlayerPrefs.SetInt(StoreKeys.PlayerPotision, 1);
+        if (!PlayerPrefs.HasKey(StoreKeys.Sound)) PlayerPrefs.SetInt(StoreKeys.Sound, 1);
+        if (!PlayerPrefs.HasKey(StoreKeys.Music)) PlayerPrefs.SetInt(StoreKeys.Music, 1);
+        bool playerPotision = PlayerPrefs.GetInt(StoreKeys.PlayerPotision) == 1;
+        bool sound = PlayerPrefs.GetInt(StoreKeys.Sound) == 1;
+        bool music = PlayerPrefs.GetInt(StoreKeys.Music) == 1;
 
         int aimingTip = 2;
-        if (PlayerPrefs.HasKey("aiming_tip")) aimingTip = PlayerPrefs.GetInt("aiming_tip");
-        else PlayerPrefs.SetInt("aiming_tip", aimingTip);
+        if (PlayerPrefs.HasKey(StoreKeys.AimingTip)) aimingTip = PlayerPrefs.GetInt(StoreKeys.AimingTip);
+        else PlayerPrefs.SetInt(StoreKeys.AimingTip, aimingTip);
 
         // The start-up scene stores the invitation default before any settings panel can wake; a scene started
         // directly has skipped it, so it is written here too (the same write, idempotent).
-        if (!PlayerPrefs.HasKey("invitation")) PlayerPrefs.SetInt("invitation", 1);
-        bool invitation = PlayerPrefs.GetInt("invitation") == 1;
+        if (!PlayerPrefs.HasKey(StoreKeys.Invitation)) PlayerPrefs.SetInt(StoreKeys.Invitation, 1);
+        bool invitation = PlayerPrefs.GetInt(StoreKeys.Invitation) == 1;
 
-        if (!PlayerPrefs.HasKey("background_id")) PlayerPrefs.SetInt("background_id", 0);
-        GlobalVariables.background_id = PlayerPrefs.GetInt("background_id");
+        if (!PlayerPrefs.HasKey(StoreKeys.BackgroundId)) PlayerPrefs.SetInt(StoreKeys.BackgroundId, 0);
+        GlobalVariables.background_id = PlayerPrefs.GetInt(StoreKeys.BackgroundId);
 
         GlobalVariables.player_potision = playerPotision;
         GlobalVariables.sound = sound;

@@ -25,38 +25,38 @@ public sealed class LoadInventory : Behaviour
     /// </summary>
     public static void LoadPlayerGoods()
     {
-        PlayerInventory.money_count = PlayerPrefs.GetInt("money_count");
-        if (!PlayerPrefs.HasKey("bonus"))
+        PlayerInventory.money_count = PlayerPrefs.GetInt(StoreKeys.MoneyCount);
+        if (!PlayerPrefs.HasKey(StoreKeys.Bonus))
         {
             // The marker decides the grant once per installation, even if helmet 17 comes later. It and the coins go
             // in one batch: written apart, a crash between the two kept the marker and lost the coins for ever.
-            var grant = new StoreBatch().SetInt("bonus", 1);
-            if (PlayerPrefs.HasKey("helmet_17") && PlayerPrefs.GetInt("helmet_17") == 1)
+            var grant = new StoreBatch().SetInt(StoreKeys.Bonus, 1);
+            if (PlayerPrefs.HasKey(StoreKeys.Helmet(17)) && PlayerPrefs.GetInt(StoreKeys.Helmet(17)) == 1)
             {
                 PlayerInventory.money_count += 5000;
-                grant.SetInt("money_count", PlayerInventory.money_count);
+                grant.SetInt(StoreKeys.MoneyCount, PlayerInventory.money_count);
             }
             PlayerPrefs.Apply(grant);
         }
 
-        PlayerInventory.current_helmet_id = PlayerPrefs.GetInt("current_helmet_id");
-        PlayerPrefs.SetInt("helmet_0", 1);
-        Refill(PlayerInventory.helmets, "helmet_", PlayerInventory.HelmetCount);
+        PlayerInventory.current_helmet_id = PlayerPrefs.GetInt(StoreKeys.CurrentHelmetId);
+        PlayerPrefs.SetInt(StoreKeys.Helmet(0), 1);
+        Refill(PlayerInventory.helmets, StoreKeys.Helmet, PlayerInventory.HelmetCount);
 
-        PlayerInventory.current_spear_id = PlayerPrefs.GetInt("current_spear_id");
-        PlayerPrefs.SetInt("spear_0", 1);
-        PlayerPrefs.SetInt("spear_12", 1);
-        Refill(PlayerInventory.spears, "spear_", PlayerInventory.SpearCount);
+        PlayerInventory.current_spear_id = PlayerPrefs.GetInt(StoreKeys.CurrentSpearId);
+        PlayerPrefs.SetInt(StoreKeys.Spear(0), 1);
+        PlayerPrefs.SetInt(StoreKeys.Spear(12), 1);
+        Refill(PlayerInventory.spears, StoreKeys.Spear, PlayerInventory.SpearCount);
 
-        if (!PlayerPrefs.HasKey("current_protective_skill")) PlayerPrefs.SetInt("current_protective_skill", PlayerInventory.NoProtectiveSkill);
-        PlayerInventory.current_protective_skill = PlayerPrefs.GetInt("current_protective_skill");
-        Refill(PlayerInventory.protective_skills, "protective_skill_", PlayerInventory.ProtectiveSkillCount);
+        if (!PlayerPrefs.HasKey(StoreKeys.CurrentProtectiveSkill)) PlayerPrefs.SetInt(StoreKeys.CurrentProtectiveSkill, PlayerInventory.NoProtectiveSkill);
+        PlayerInventory.current_protective_skill = PlayerPrefs.GetInt(StoreKeys.CurrentProtectiveSkill);
+        Refill(PlayerInventory.protective_skills, StoreKeys.ProtectiveSkill, PlayerInventory.ProtectiveSkillCount);
     }
 
     // Clear and refill rather than append: appending grew the lists by 57 entries at every scene start.
-    private static void Refill(List<int> list, string keyPrefix, int count)
+    private static void Refill(List<int> list, Func<int, string> key, int count)
     {
         list.Clear();
-        for (int i = 0; i < count; i++) list.Add(PlayerPrefs.GetInt(keyPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        for (int i = 0; i < count; i++) list.Add(PlayerPrefs.GetInt(key(i)));
     }
 }

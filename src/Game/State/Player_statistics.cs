@@ -35,15 +35,15 @@ public static class Player_statistics
     /// <summary>Loads the totals and the best score (missing keys read as 0).</summary>
     public static void Initialize()
     {
-        total_headshots_count = PlayerPrefs.GetInt("total_headshots_count");
-        total_headshots_combo = PlayerPrefs.GetInt("total_headshots_combo");
-        total_apples_count = PlayerPrefs.GetInt("total_apples_count");
-        total_arrows_count = PlayerPrefs.GetInt("total_arrows_count");
-        total_number_of_hits = PlayerPrefs.GetInt("total_number_of_hits");
+        total_headshots_count = PlayerPrefs.GetInt(StoreKeys.TotalHeadshotsCount);
+        total_headshots_combo = PlayerPrefs.GetInt(StoreKeys.TotalHeadshotsCombo);
+        total_apples_count = PlayerPrefs.GetInt(StoreKeys.TotalApplesCount);
+        total_arrows_count = PlayerPrefs.GetInt(StoreKeys.TotalArrowsCount);
+        total_number_of_hits = PlayerPrefs.GetInt(StoreKeys.TotalNumberOfHits);
         total_accuracy = GetTotalAccuracy();
-        total_kills = PlayerPrefs.GetInt("total_kills");
-        total_deaths = PlayerPrefs.GetInt("total_deaths");
-        total_money_earned = PlayerPrefs.GetInt("total_money_earned");
+        total_kills = PlayerPrefs.GetInt(StoreKeys.TotalKills);
+        total_deaths = PlayerPrefs.GetInt(StoreKeys.TotalDeaths);
+        total_money_earned = PlayerPrefs.GetInt(StoreKeys.TotalMoneyEarned);
         best_score = GetBestScore();
     }
 
@@ -103,15 +103,15 @@ public static class Player_statistics
     /// <summary>Stores the nine totals.</summary>
     public static void SaveTotalValues()
     {
-        PlayerPrefs.SetInt("total_headshots_count", total_headshots_count);
-        PlayerPrefs.SetInt("total_headshots_combo", total_headshots_combo);
-        PlayerPrefs.SetInt("total_apples_count", total_apples_count);
-        PlayerPrefs.SetInt("total_arrows_count", total_arrows_count);
-        PlayerPrefs.SetInt("total_number_of_hits", total_number_of_hits);
-        PlayerPrefs.SetInt("total_accuracy", total_accuracy);
-        PlayerPrefs.SetInt("total_kills", total_kills);
-        PlayerPrefs.SetInt("total_deaths", total_deaths);
-        PlayerPrefs.SetInt("total_money_earned", total_money_earned);
+        PlayerPrefs.SetInt(StoreKeys.TotalHeadshotsCount, total_headshots_count);
+        PlayerPrefs.SetInt(StoreKeys.TotalHeadshotsCombo, total_headshots_combo);
+        PlayerPrefs.SetInt(StoreKeys.TotalApplesCount, total_apples_count);
+        PlayerPrefs.SetInt(StoreKeys.TotalArrowsCount, total_arrows_count);
+        PlayerPrefs.SetInt(StoreKeys.TotalNumberOfHits, total_number_of_hits);
+        PlayerPrefs.SetInt(StoreKeys.TotalAccuracy, total_accuracy);
+        PlayerPrefs.SetInt(StoreKeys.TotalKills, total_kills);
+        PlayerPrefs.SetInt(StoreKeys.TotalDeaths, total_deaths);
+        PlayerPrefs.SetInt(StoreKeys.TotalMoneyEarned, total_money_earned);
     }
 
     /// <summary>Adds coins to the lifetime total and stores it.</summary>
@@ -122,7 +122,7 @@ public static class Player_statistics
         SaveTotalMoney();
     }
 
-    public static void SaveTotalMoney() => PlayerPrefs.SetInt("total_money_earned", total_money_earned);
+    public static void SaveTotalMoney() => PlayerPrefs.SetInt(StoreKeys.TotalMoneyEarned, total_money_earned);
 
     /// <summary>The match's accuracy in percent (0 with no throws, at most 100); changes nothing.</summary>
     public static int GetAccuracy() => Percent(number_of_hits, arrows_count);
@@ -137,8 +137,8 @@ public static class Player_statistics
     /// <summary>"b_qar" + "b_qar_k" when "b_qar" is stored; else the old single "best_score" key when present; else 0.</summary>
     public static int GetBestScore()
     {
-        if (PlayerPrefs.HasKey("b_qar")) return unchecked(PlayerPrefs.GetInt("b_qar") + PlayerPrefs.GetInt("b_qar_k"));
-        return PlayerPrefs.HasKey("best_score") ? PlayerPrefs.GetInt("best_score") : 0;
+        if (PlayerPrefs.HasKey(StoreKeys.BestScoreHigh)) return unchecked(PlayerPrefs.GetInt(StoreKeys.BestScoreHigh) + PlayerPrefs.GetInt(StoreKeys.BestScoreLow));
+        return PlayerPrefs.HasKey(StoreKeys.BestScore) ? PlayerPrefs.GetInt(StoreKeys.BestScore) : 0;
     }
 
     /// <summary>Puts every counter back to 0, as in a new process.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Content;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 using Tarvane.Game.Tests.Health;
@@ -22,7 +23,7 @@ public class EnemyTemplateTests : IDisposable
     [InlineData("swordsman_with_metal_shield", null, "shield_indestructible")]
     public void Every_template_is_a_jointed_body_with_the_tags_the_game_compares(string name, string? helmetTag, string? shieldTag)
     {
-        var template = _field.Game.Host.Resources.Load<Prefab>(EnemyTemplates.PathPrefix + name)!;
+        var template = _field.Game.Host.Resources.Load<Prefab>(ResourcePaths.Enemy(name))!;
         var enemy = _field.Scene.Instantiate(template, new Vector2(5, 0));
         _field.Frames(1);
 

@@ -3,6 +3,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Content.Player;
 using Tarvane.Game.Tests.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Enemies;
 
@@ -36,7 +37,7 @@ internal sealed class ShooterField : IDisposable
         {
             Field.Frames(1);
             foreach (var o in Scene.Objects)
-                if (o.Transform.Parent is null && o.Tag == EnemyProjectiles.Tag) _launched.Add(o);
+                if (o.Transform.Parent is null && o.Tag == ObjectTags.EnemyArrow) _launched.Add(o);
         }
     }
 

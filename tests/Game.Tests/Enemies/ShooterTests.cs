@@ -3,6 +3,7 @@ using Tarvane.Engine.Physics;
 using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.State;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Enemies;
 
@@ -87,7 +88,7 @@ public sealed class ShooterTests
         for (int i = 0; i < 400 && shot is null; i++)
         {
             field.Frames(1);
-            shot = field.Scene.Objects.FirstOrDefault(o => o.Tag == EnemyProjectiles.Tag && o.Transform.Parent is null)?.GetComponent<Rigidbody2D>();
+            shot = field.Scene.Objects.FirstOrDefault(o => o.Tag == ObjectTags.EnemyArrow && o.Transform.Parent is null)?.GetComponent<Rigidbody2D>();
         }
         Assert.NotNull(shot);
         field.Frames(2);

@@ -5,6 +5,7 @@ using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Health;
 
@@ -106,7 +107,7 @@ public class ElementalStateTests : IDisposable
         Assert.True(_archer.Hp.isDead);
         // The frozen body falls apart: its joints let go, its pieces go to the shattered layer.
         Assert.All(_archer.Dead.hinge_joins, j => Assert.False(j!.Enabled));
-        Assert.All(_archer.Dead.hinge_joins, j => Assert.Equal(E_dead.ShatteredLayer, j!.GameObject.Layer));
+        Assert.All(_archer.Dead.hinge_joins, j => Assert.Equal(GameLayers.Shattered, j!.GameObject.Layer));
     }
 
     [Theory]
@@ -229,5 +230,19 @@ public class ElementalStateTests : IDisposable
         Assert.Equal(E_hp.states.on_fire, _archer.Hp.current_state);
         Assert.False(_archer.Root.GetComponent<Engine.Rendering.Animator>()!.Enabled);
         Assert.False(_archer.Part("body").GetComponent<Rigidbody2D>()!.IsKinematic);
+    }
+
+    [Theory]
+    [InlineData(Ice)]
+    [InlineData(Poison)]
+    public void Ending_a_burn_by_hand_leaves_no_frozen_statue_and_no_poison_cloud_behind(int state)
+    {
+        Hit(state, 1f);
+        _archer.Hp.UnBurnEnemy();
+
+        Assert.Equal(E_hp.states.normal, _archer.Hp.current_state);
+        Assert.True(_archer.Hp.anim!.Enabled, "the animator runs again");
+        Assert.False(_archer.Root.GetComponent<EnemyAimingD>()!.is_frozen);
+        Assert.Null(_archer.Hp.PoisonCloudForTests);
     }
 }

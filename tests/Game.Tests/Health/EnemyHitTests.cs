@@ -144,9 +144,9 @@ public class EnemyHitTests : IDisposable
         var archer = _field.Place(EnemyTemplates.Archer, At);
         _field.Frames(2);
         var aiming = archer.Root.GetComponent<Game.Enemies.EnemyAimingD>()!;
-        Assert.False(aiming.miss_offset_doubled);
+        Assert.False(aiming.miss_offset);
         Hit(archer, "l_arm", 0, 1f);
-        Assert.True(aiming.miss_offset_doubled);
+        Assert.True(aiming.miss_offset);
     }
 
     private int CountNamed(string name) => _field.Scene.Objects.Count(o => o.Name == name && o.IsAlive() && !o.IsDestroyPending);

@@ -1,6 +1,7 @@
 using Tarvane.Engine.Core;
 using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 using States = Tarvane.Game.Health.PlayerHPD.states;
 
 namespace Tarvane.Game.Tests.Health;
@@ -106,7 +107,7 @@ public class PlayerStateTests : IDisposable
         foreach (var joint in _range.Death.hinge_joins)
         {
             Assert.False(joint!.Enabled);
-            Assert.Equal(P_Dead.ShatteredLayer, joint.GameObject.Layer);
+            Assert.Equal(GameLayers.Shattered, joint.GameObject.Layer);
         }
         foreach (var body in _range.Death.rgd_bodies)
         {

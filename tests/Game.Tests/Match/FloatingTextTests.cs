@@ -5,6 +5,7 @@ using Tarvane.Engine.Resources;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Content.Hud;
+using Tarvane.Game.Content;
 using Tarvane.Game.Health;
 using Tarvane.Game.Tests.Health;
 
@@ -64,7 +65,7 @@ public class FloatingTextTests
         HudPopups.Register(first);
         var second = new ResourceRegistry(log);
         var other = new Prefab("other", _ => { });
-        second.Register(FloatingTextController.PopupTextParentPath, other);
+        second.Register(ResourcePaths.PopupTextParent, other);
 
         FloatingTextController.Initialize(first);
         FloatingTextController.Initialize(second);

@@ -6,6 +6,7 @@ using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Sounds;
+using Tarvane.Game.Content;
 using Tarvane.Game.Health;
 
 namespace Tarvane.Game.Content.Effects;
@@ -16,7 +17,6 @@ namespace Tarvane.Game.Content.Effects;
 /// </summary>
 public static class EffectTemplates
 {
-    public const string PathPrefix = "Prefabs/Effects/";
 
     /// <summary>Over the torso's hips origin, where flames and clouds sit on a body.</summary>
     private static readonly Vector2 TorsoCentre = new(0, 1.0f);
@@ -73,8 +73,8 @@ public static class EffectTemplates
     {
         foreach (var p in new[] { Sparks, GroundDust, WoodChipsSmall, WoodChipsBig, BloodBody, BloodHead, BloodOnSpear, BurnDeath,
                      InstantFire, SmallFire, PoisonCloud, PoisonDeath, PlusOne })
-            resources.Register(PathPrefix + p.Name, p);
-        foreach (var p in Headshots) resources.Register(PathPrefix + p.Name, p);
+            resources.Register(ResourcePaths.Effect(p.Name), p);
+        foreach (var p in Headshots) resources.Register(ResourcePaths.Effect(p.Name), p);
     }
 
     /// <summary>The scene's "Effects" object: the effects and the sounds singletons, wired with every template and clip.</summary>
@@ -96,7 +96,7 @@ public static class EffectTemplates
             ice_body_sprite_for_spearman = EnemyLooks.SpearmanTorso(EnemyLooks.Ice),
             small_fire = SmallFire,
             sparks = Sparks,
-            ground_dust = GroundDust,
+            GroundDust = GroundDust,
             wood_chips_1_3 = WoodChipsSmall,
             wood_chips_4_8 = WoodChipsBig,
             headshots = Headshots,

@@ -5,6 +5,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Enemies;
 
@@ -17,9 +18,6 @@ namespace Tarvane.Game.Content.Enemies;
 /// </summary>
 public static class EnemyFigure
 {
-    public const string EnemyLayerName = "enemy";
-    public const int EnemyLayer = 10;
-
     public const int PlatformOrder = -4;
     public const int ShieldOrder = 7;
 
@@ -31,24 +29,29 @@ public static class EnemyFigure
     public const float FeetBelowRoot = 2.45f;
     public static readonly Vector2 PlatformSize = new(2.8f, 0.5f);
 
-    /// <summary>The body parts in the order of <see cref="E_hp.body_sprites"/> and of the effects' sprite arrays.</summary>
-    public static readonly string[] PartNames =
-        { "body", "head", "l_arm", "l_arm_part", "r_arm", "r_arm_part", "l_leg", "r_leg", "l_leg_part", "r_leg_part" };
+    // The body parts by name ("l_" parts are the far side, "_part" the lower half of a limb), each with its look.
+    public static readonly FigurePart BodyPart = new("body", EnemyLooks.Torso);
+    public static readonly FigurePart HeadPart = new("head", EnemyLooks.Head);
+    public static readonly FigurePart BackUpperArmPart = new("l_arm", UpperArmLook);
+    public static readonly FigurePart BackForearmPart = new("l_arm_part", ForearmLook);
+    public static readonly FigurePart FrontUpperArmPart = new("r_arm", UpperArmLook);
+    public static readonly FigurePart FrontForearmPart = new("r_arm_part", ForearmLook);
+    public static readonly FigurePart BackThighPart = new("l_leg", ThighLook);
+    public static readonly FigurePart FrontThighPart = new("r_leg", ThighLook);
+    public static readonly FigurePart BackShinPart = new("l_leg_part", ShinLook);
+    public static readonly FigurePart FrontShinPart = new("r_leg_part", ShinLook);
 
-    /// <summary>The normal and the frozen look of each part, in <see cref="PartNames"/> order.</summary>
-    public static Sprite[] PartLooks(EnemyLooks.Tone tone) => new[]
+    /// <summary>The parts in the order of <see cref="FigureHealth.body_sprites"/> and of the effects' sprite arrays.</summary>
+    public static readonly FigurePart[] PartsInOrder =
     {
-        EnemyLooks.Torso(tone), EnemyLooks.Head(tone),
-        EnemyLooks.Limb("e_upper_arm", EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness, tone),
-        EnemyLooks.Limb("e_forearm", EnemyLooks.ForearmLength, EnemyLooks.ArmThickness * 0.9f, tone),
-        EnemyLooks.Limb("e_upper_arm", EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness, tone),
-        EnemyLooks.Limb("e_forearm", EnemyLooks.ForearmLength, EnemyLooks.ArmThickness * 0.9f, tone),
-        EnemyLooks.Limb("e_thigh", EnemyLooks.ThighLength, EnemyLooks.LegThickness, tone),
-        EnemyLooks.Limb("e_thigh", EnemyLooks.ThighLength, EnemyLooks.LegThickness, tone),
-        EnemyLooks.Shin("e_shin", tone), EnemyLooks.Shin("e_shin", tone),
+        BodyPart, HeadPart, BackUpperArmPart, BackForearmPart, FrontUpperArmPart, FrontForearmPart,
+        BackThighPart, FrontThighPart, BackShinPart, FrontShinPart,
     };
 
-    private static readonly Sprite[] NormalLooks = PartLooks(EnemyLooks.Normal);
+    public static readonly string[] PartNames = PartsInOrder.Select(p => p.Name).ToArray();
+
+    /// <summary>The look of each part in the tone, in <see cref="PartsInOrder"/> order.</summary>
+    public static Sprite[] PartLooks(EnemyLooks.Tone tone) => PartsInOrder.Select(p => p.Look(tone)).ToArray();
 
     /// <summary>What the builder hands back so that a kind can add its gear.</summary>
     public sealed class Parts
@@ -57,33 +60,37 @@ public static class EnemyFigure
         public required GameObject Body, Head, BackArm, BackForearm, FrontArm, FrontForearm, BackThigh, FrontThigh, BackShin, FrontShin;
         public required E_hp Hp;
         public required E_dead Dead;
+
+        /// <summary>The bow, once the template has given the figure one.</summary>
+        public GameObject? Bow;
     }
 
     public static Parts Build(GameObject root, EnemyDesign design)
     {
-        root.Layer = EnemyLayer;
+        root.Layer = GameLayers.Enemy;
         var pose = design.Pose;
         var t = design.Tuning;
 
-        var body = Part(root, 0, Vector2.Zero, 0, SortingOrders.FigureBody, "Enemy", t.BodyMultiplier, t.BodyMass,
+        var made = new Dictionary<FigurePart, GameObject>();
+        var body = Part(made, root, BodyPart, Vector2.Zero, 0, SortingOrders.FigureBody, ObjectTags.Enemy, t.BodyMultiplier, t.BodyMass,
             Box(new Vector2(-0.5f, 0.1f), new Vector2(0.5f, 2.0f)));
-        var head = Part(root, 1, Neck, 0, SortingOrders.FigureHead, "Enemy", t.HeadMultiplier, t.HeadMass,
+        var head = Part(made, root, HeadPart, Neck, 0, SortingOrders.FigureHead, ObjectTags.Enemy, t.HeadMultiplier, t.HeadMass,
             Circle(EnemyLooks.HeadCentre, EnemyLooks.HeadRadius));
-        var backArm = Part(root, 2, Shoulder, pose.BackUpperArm, SortingOrders.FigureBack, "e_arms", t.ArmMultiplier, t.UpperArmMass,
+        var backArm = Part(made, root, BackUpperArmPart, Shoulder, pose.BackUpperArm, SortingOrders.FigureBack, ObjectTags.EnemyArms, t.ArmMultiplier, t.UpperArmMass,
             LimbBox(EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness));
-        var backForearm = Part(root, 3, Elbow(pose.BackUpperArm), pose.BackForearm, SortingOrders.FigureBack, "e_arms", t.ArmMultiplier, t.ForearmMass,
+        var backForearm = Part(made, root, BackForearmPart, Elbow(pose.BackUpperArm), pose.BackForearm, SortingOrders.FigureBack, ObjectTags.EnemyArms, t.ArmMultiplier, t.ForearmMass,
             LimbBox(EnemyLooks.ForearmLength, EnemyLooks.ArmThickness));
-        var frontArm = Part(root, 4, Shoulder, pose.FrontUpperArm, SortingOrders.FigureFront, "e_arms", t.ArmMultiplier, t.UpperArmMass,
+        var frontArm = Part(made, root, FrontUpperArmPart, Shoulder, pose.FrontUpperArm, SortingOrders.FigureFront, ObjectTags.EnemyArms, t.ArmMultiplier, t.UpperArmMass,
             LimbBox(EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness));
-        var frontForearm = Part(root, 5, Elbow(pose.FrontUpperArm), pose.FrontForearm, SortingOrders.FigureFront, "e_arms", t.ArmMultiplier, t.ForearmMass,
+        var frontForearm = Part(made, root, FrontForearmPart, Elbow(pose.FrontUpperArm), pose.FrontForearm, SortingOrders.FigureFront, ObjectTags.EnemyArms, t.ArmMultiplier, t.ForearmMass,
             LimbBox(EnemyLooks.ForearmLength, EnemyLooks.ArmThickness));
-        var backThigh = Part(root, 6, BackHip, pose.BackThigh, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.ThighMass,
+        var backThigh = Part(made, root, BackThighPart, BackHip, pose.BackThigh, SortingOrders.FigureBack, ObjectTags.Enemy, t.LegMultiplier, t.ThighMass,
             LimbBox(EnemyLooks.ThighLength, EnemyLooks.LegThickness));
-        var frontThigh = Part(root, 7, FrontHip, pose.FrontThigh, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.ThighMass,
+        var frontThigh = Part(made, root, FrontThighPart, FrontHip, pose.FrontThigh, SortingOrders.FigureBody, ObjectTags.Enemy, t.LegMultiplier, t.ThighMass,
             LimbBox(EnemyLooks.ThighLength, EnemyLooks.LegThickness));
-        var backShin = Part(root, 8, Knee(BackHip, pose.BackThigh), pose.BackShin, SortingOrders.FigureBack, "Enemy", t.LegMultiplier, t.ShinMass,
+        var backShin = Part(made, root, BackShinPart, Knee(BackHip, pose.BackThigh), pose.BackShin, SortingOrders.FigureBack, ObjectTags.Enemy, t.LegMultiplier, t.ShinMass,
             Shin(t));
-        var frontShin = Part(root, 9, Knee(FrontHip, pose.FrontThigh), pose.FrontShin, SortingOrders.FigureBody, "Enemy", t.LegMultiplier, t.ShinMass,
+        var frontShin = Part(made, root, FrontShinPart, Knee(FrontHip, pose.FrontThigh), pose.FrontShin, SortingOrders.FigureBody, ObjectTags.Enemy, t.LegMultiplier, t.ShinMass,
             Shin(t));
 
         // Limits count from the pose at creation: this part's rotation minus the one it hangs from. For a figure facing
@@ -107,7 +114,7 @@ public static class EnemyFigure
             Joint(frontShin, frontThigh, -t.KneePastStraight - frontKnee, t.KneeFold - frontKnee),
         };
 
-        var parts = new[] { body, head, backArm, backForearm, frontArm, frontForearm, backThigh, frontThigh, backShin, frontShin };
+        var parts = PartsInOrder.Select(p => made[p]).ToArray();
         var anim = root.AddComponent(new Animator
         {
             Controller = EnemyAnimations.Controller(
@@ -126,7 +133,7 @@ public static class EnemyFigure
         foreach (var p in parts) p.GetComponent<E_criticalPoint>()!.hp = hp;
 
         var platform = root.CreateChild("platform", new Vector2(0, -FeetBelowRoot));
-        platform.Layer = 0;
+        platform.Layer = GameLayers.Default;
         platform.AddComponent(new SpriteRenderer { Sprite = EnemyLooks.Platform(PlatformSize.X, PlatformSize.Y), SortingOrder = PlatformOrder });
         platform.AddComponent(new BoxCollider2D { Size = PlatformSize, Offset = new Vector2(0, -PlatformSize.Y / 2f) });
         var enemyPlatform = platform.AddComponent(new EnemyPlatform());
@@ -166,12 +173,13 @@ public static class EnemyFigure
         return new Vector2(MathF.Sin(r), -MathF.Cos(r));
     }
 
-    private static GameObject Part(GameObject root, int index, Vector2 at, float rotation, int order, string tag,
-        float multiplier, float mass, Collider2D collider)
+    private static GameObject Part(Dictionary<FigurePart, GameObject> made, GameObject root, FigurePart which, Vector2 at,
+        float rotation, int order, string tag, float multiplier, float mass, Collider2D collider)
     {
-        var part = root.CreateChild(PartNames[index], at, rotation);
+        var part = root.CreateChild(which.Name, at, rotation);
+        made.Add(which, part);
         part.Tag = tag;
-        part.AddComponent(new SpriteRenderer { Sprite = NormalLooks[index], SortingOrder = order });
+        part.AddComponent(new SpriteRenderer { Sprite = which.NormalLook, SortingOrder = order });
         part.AddComponent(new Rigidbody2D
         {
             BodyType = RigidbodyType2D.Kinematic, Mass = mass, LinearDamping = 0.1f, AngularDamping = 1.5f,
@@ -180,6 +188,14 @@ public static class EnemyFigure
         part.AddComponent(new E_criticalPoint { damage_multiplier = multiplier });
         return part;
     }
+
+    private static Sprite UpperArmLook(EnemyLooks.Tone t) => EnemyLooks.Limb("e_upper_arm", EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness, t);
+
+    private static Sprite ForearmLook(EnemyLooks.Tone t) => EnemyLooks.Limb("e_forearm", EnemyLooks.ForearmLength, EnemyLooks.ArmThickness * 0.9f, t);
+
+    private static Sprite ThighLook(EnemyLooks.Tone t) => EnemyLooks.Limb("e_thigh", EnemyLooks.ThighLength, EnemyLooks.LegThickness, t);
+
+    private static Sprite ShinLook(EnemyLooks.Tone t) => EnemyLooks.Shin("e_shin", t);
 
     private static HingeJoint2D Joint(GameObject part, GameObject to, float lowerDegrees, float upperDegrees) =>
         part.AddComponent(new HingeJoint2D

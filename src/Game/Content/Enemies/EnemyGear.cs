@@ -7,6 +7,7 @@ using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Enemies;
 
@@ -32,7 +33,7 @@ public static class EnemyGear
     public static HelmetController AddHelmet(EnemyFigure.Parts parts, HelmetDesign design)
     {
         var helmet = parts.Head.CreateChild("helmet", EnemyLooks.HeadCentre);
-        helmet.Tag = "helmet";
+        helmet.Tag = ObjectTags.Helmet;
         helmet.AddComponent(new SpriteRenderer { Sprite = Helmet, SortingOrder = SortingOrders.FigureHead });
         helmet.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = HelmetMass, AngularDamping = 0.5f });
         helmet.AddComponent(new PolygonCollider2D { Points = Arc(new Vector2(0.66f, 0.74f), 0.02f, 7) });
@@ -51,8 +52,8 @@ public static class EnemyGear
     {
         var forearm = parts.BackForearm;
         var shield = forearm.CreateChild("shield", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);
-        shield.Tag = design.Metal ? "shield_indestructible" : "shield";
-        shield.Layer = GameSetup.ShieldLayer;
+        shield.Tag = design.Metal ? ObjectTags.IndestructibleShield : ObjectTags.Shield;
+        shield.Layer = GameLayers.Shield;
         shield.AddComponent(new SpriteRenderer { Sprite = design.Metal ? Metal : Wooden, SortingOrder = EnemyFigure.ShieldOrder });
         var body = shield.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = ShieldMass });
         shield.AddComponent(new PolygonCollider2D { Points = Ellipse(EnemyLooks.ShieldRadii * 0.95f, 8) });

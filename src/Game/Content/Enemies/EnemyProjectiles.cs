@@ -6,7 +6,9 @@ using Tarvane.Engine.Resources;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Spears;
+using Tarvane.Game.Content;
 using Tarvane.Game.Enemies;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Enemies;
 
@@ -17,9 +19,6 @@ namespace Tarvane.Game.Content.Enemies;
 /// </summary>
 public static class EnemyProjectiles
 {
-    public const string Tag = "e_arrow";
-    public const string ArrowPath = "Prefabs/Enemies/Bullets/e_arrow";
-    public const string SpearPath = "Prefabs/Enemies/Bullets/e_spear";
 
     /// <summary>An arrow in the head kills (the head takes five times), in the body it takes a fifth of the player's life.</summary>
     public const float ArrowDamage = 0.5f;
@@ -49,8 +48,8 @@ public static class EnemyProjectiles
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.Register(ArrowPath, () => Arrow);
-        resources.Register(SpearPath, () => Spear);
+        resources.Register(ResourcePaths.EnemyArrow, () => Arrow);
+        resources.Register(ResourcePaths.EnemySpear, () => Spear);
     }
 
     /// <summary>The arrow's look without its behaviour: the one lying on the bow while the archer aims.</summary>
@@ -63,7 +62,7 @@ public static class EnemyProjectiles
 
     private static void BuildArrow(GameObject root)
     {
-        int layer = root.Scene.Host.Layers.NameToLayer(ArrowControllerD.ArrowLayer);
+        int layer = root.Scene.Host.Layers.NameToLayer(GameLayers.ArrowName);
         if (layer >= 0) root.Layer = layer;
         root.AddComponent(new Rigidbody2D { Mass = BallisticAim.ProjectileMass, IsBullet = true });
         root.AddComponent(new SpriteRenderer { Sprite = ArrowShaft, SortingOrder = SortingOrders.Projectile });
@@ -83,7 +82,7 @@ public static class EnemyProjectiles
             blade = blade.Transform,
             point = point.Transform,
             blade_spr_rnd = bladeRenderer,
-            damage_type = 0,
+            damage_type = DamageTypes.Normal,
             damage = ArrowDamage,
             trail = trail,
         });
@@ -93,8 +92,8 @@ public static class EnemyProjectiles
     /// <summary>Tags the root and every child hostile and sets the mass the aim assumes, at full gravity.</summary>
     private static void MakeHostile(GameObject root)
     {
-        root.Tag = Tag;
-        foreach (var child in root.Transform.Children) child.GameObject.Tag = Tag;
+        root.Tag = ObjectTags.EnemyArrow;
+        foreach (var child in root.Transform.Children) child.GameObject.Tag = ObjectTags.EnemyArrow;
         var body = root.GetComponent<Rigidbody2D>()!;
         body.Mass = BallisticAim.ProjectileMass;
         body.GravityScale = 1f;

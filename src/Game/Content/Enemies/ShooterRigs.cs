@@ -6,6 +6,7 @@ using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Enemies;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Enemies;
 
@@ -86,7 +87,7 @@ public static class ShooterRigs
     /// <summary>A held piece: kinematic in the hand, with a box collider that the drop switches on.</summary>
     private static void Holdable(GameObject piece, Vector2 size)
     {
-        piece.Layer = EnemyFigure.EnemyLayer;
+        piece.Layer = GameLayers.Enemy;
         piece.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = 0.3f, AngularDamping = 0.5f });
         piece.AddComponent(new BoxCollider2D { Size = size, Enabled = false });
     }

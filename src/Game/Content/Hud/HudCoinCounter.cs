@@ -47,7 +47,7 @@ public static class HudCoinCounter
         count.OutlineColor = Palette.Silhouette.WithAlpha(0.9f);
         count.ShrinkToFit = true;
 
-        icon.GameObject.AddComponent(new HudCounterPulse { watched = count });
+        icon.GameObject.AddComponent(new HudCounterPulse { Watched = count });
         return pill.GameObject.AddComponent(new GameInventoryPanel { money_count_text = count });
     }
 }

@@ -12,16 +12,16 @@ public sealed class HudCounterPulse : Behaviour
     public const float Seconds = 0.3f;
     public const float Swell = 0.3f;
 
-    public UiText? watched;
+    public UiText? Watched;
 
     private string _last = "";
     private float _age = Seconds;
 
-    protected override void Start() => _last = watched?.Text ?? "";
+    protected override void Start() => _last = Watched?.Text ?? "";
 
     protected override void Update()
     {
-        string now = watched?.Text ?? "";
+        string now = Watched?.Text ?? "";
         if (now != _last)
         {
             _last = now;

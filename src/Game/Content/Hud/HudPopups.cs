@@ -4,6 +4,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Resources;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Content.Looks;
+using Tarvane.Game.Content;
 using Tarvane.Game.Health;
 
 namespace Tarvane.Game.Content.Hud;
@@ -29,10 +30,10 @@ public static class HudPopups
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.Register(FloatingTextController.PopupTextParentPath, PopupTextParent);
-        resources.Register(FloatingTextController.PopupHeadShotPath, PopupHeadShot);
-        resources.Register(FloatingTextController.PopupMoneyPath, PopupMoney);
-        resources.Register(FloatingTextController.PopupTextPath, PopupText);
+        resources.Register(ResourcePaths.PopupTextParent, PopupTextParent);
+        resources.Register(ResourcePaths.PopupHeadShot, PopupHeadShot);
+        resources.Register(ResourcePaths.PopupMoney, PopupMoney);
+        resources.Register(ResourcePaths.PopupText, PopupText);
     }
 
     private static Prefab Popup(string name, float fontSize, Color color, float lifeTime, float rise, Action<UiRect>? place = null) =>
@@ -46,6 +47,6 @@ public static class HudPopups
             text.Outline = true;
             text.OutlineColor = Palette.Silhouette.WithAlpha(0.9f);
             if (place != null) text.Align = TextAlign.Left;
-            root.AddComponent(new FloatingText { damageText = text, life_time = lifeTime, rise = rise });
+            root.AddComponent(new FloatingText { damageText = text, life_time = lifeTime, Rise = rise });
         });
 }

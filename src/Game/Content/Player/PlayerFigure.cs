@@ -7,6 +7,7 @@ using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Player;
 
@@ -21,11 +22,6 @@ public static class PlayerFigure
 {
     public const string Name = "Player";
 
-    /// <summary>The figure's physics layer: its parts never collide with each other, so a falling ragdoll's
-    /// overlapping limbs do not burst apart.</summary>
-    public const string PlayerLayerName = "player";
-    public const int PlayerLayer = 11;
-
     /// <summary>Seconds the first and second power-hold stages last.</summary>
     public const float FirstHoldSeconds = 0.6f;
     public const float SecondHoldSeconds = 0.6f;
@@ -36,33 +32,34 @@ public static class PlayerFigure
     /// <summary>The neck joint in the head's own space.</summary>
     public static readonly Vector2 NeckAnchor = new(0f, -0.5f);
 
-    /// <summary>The hittable parts in the order of <see cref="PlayerHPD.body_sprites"/> and of <see cref="PlayerLooks.Parts"/>.</summary>
-    public static readonly string[] PartNames = { "body", "head", "l_arm", "r_arm", "r_arm_part", "l_leg", "r_leg" };
+    /// <summary>The hittable parts' names, in <see cref="PlayerLooks.PartsInOrder"/> order.</summary>
+    public static readonly string[] PartNames = PlayerLooks.PartsInOrder.Select(p => p.Name).ToArray();
 
-    private static readonly Sprite[] NormalLooks = PlayerLooks.Parts(PlayerLooks.Normal);
+    private static readonly Sprite[] NormalLooks = PlayerLooks.PartsInOrder.Select(p => p.NormalLook).ToArray();
     private static readonly Sprite[] FrozenLooks = PlayerLooks.Parts(PlayerLooks.Ice);
 
     public static Prefab Template { get; } = new(Name, root => Build(root, PlayerTuning.Default));
 
     public static void Build(GameObject root, PlayerTuning t)
     {
-        root.Layer = PlayerLayer;
+        root.Layer = GameLayers.Player;
         // Created back to front: parts of equal sorting order draw in creation order.
-        var lLeg = Part(root, 5, new Vector2(-0.18f, 0.05f), SortingOrders.FigureBack, "Player", t.LegMultiplier, t.LegMass,
+        var made = new Dictionary<FigurePart, GameObject>();
+        var lLeg = Part(made, root, PlayerLooks.LeftLegPart, new Vector2(-0.18f, 0.05f), SortingOrders.FigureBack, ObjectTags.Player, t.LegMultiplier, t.LegMass,
             new CapsuleCollider2D { Size = new Vector2(0.4f, 2.5f), Offset = new Vector2(-0.22f, -1.15f) });
-        var rLeg = Part(root, 6, new Vector2(0.18f, 0.05f), SortingOrders.FigureBody, "Player", t.LegMultiplier, t.LegMass,
+        var rLeg = Part(made, root, PlayerLooks.RightLegPart, new Vector2(0.18f, 0.05f), SortingOrders.FigureBody, ObjectTags.Player, t.LegMultiplier, t.LegMass,
             new CapsuleCollider2D { Size = new Vector2(0.4f, 2.5f), Offset = new Vector2(0.25f, -1.15f) });
-        var body = Part(root, 0, Vector2.Zero, SortingOrders.FigureBody, "Player", t.BodyMultiplier, t.BodyMass,
+        var body = Part(made, root, PlayerLooks.BodyPart, Vector2.Zero, SortingOrders.FigureBody, ObjectTags.Player, t.BodyMultiplier, t.BodyMass,
             new CapsuleCollider2D { Size = new Vector2(1.1f, 2.2f), Offset = new Vector2(0, 1.05f) });
-        var head = Part(root, 1, HeadOffset, SortingOrders.FigureHead, "Player", t.HeadMultiplier, t.HeadMass,
+        var head = Part(made, root, PlayerLooks.HeadPart, HeadOffset, SortingOrders.FigureHead, ObjectTags.Player, t.HeadMultiplier, t.HeadMass,
             new CircleCollider2D { Radius = 0.55f, Offset = new Vector2(0, 0.1f) });
 
         var shoulders = root.CreateChild("shoulders", ShoulderOffset);
-        var lArm = Part(shoulders, 2, Vector2.Zero, SortingOrders.FigureBack, "p_arms", t.ArmMultiplier, t.UpperArmMass,
+        var lArm = Part(made, shoulders, PlayerLooks.LeftArmPart, Vector2.Zero, SortingOrders.FigureBack, ObjectTags.PlayerArms, t.ArmMultiplier, t.UpperArmMass,
             new CapsuleCollider2D { Size = new Vector2(1.5f, 0.3f), Direction = CapsuleDirection2D.Horizontal, Offset = new Vector2(0.62f, 0) });
-        var rArm = Part(shoulders, 3, Vector2.Zero, SortingOrders.FigureFront, "p_arms", t.ArmMultiplier, t.UpperArmMass,
+        var rArm = Part(made, shoulders, PlayerLooks.RightArmPart, Vector2.Zero, SortingOrders.FigureFront, ObjectTags.PlayerArms, t.ArmMultiplier, t.UpperArmMass,
             new CapsuleCollider2D { Size = new Vector2(1.1f, 0.32f), Direction = CapsuleDirection2D.Horizontal, Offset = new Vector2(-0.42f, -0.12f) });
-        var forearm = Part(rArm, 4, PlayerLooks.RightArmEnd, SortingOrders.FigureFront, "p_arms", t.ArmMultiplier, t.ForearmMass,
+        var forearm = Part(made, rArm, PlayerLooks.RightForearmPart, PlayerLooks.RightArmEnd, SortingOrders.FigureFront, ObjectTags.PlayerArms, t.ArmMultiplier, t.ForearmMass,
             new CapsuleCollider2D { Size = new Vector2(0.28f, 1.5f), Offset = new Vector2(0.08f, 0.62f) });
         var (spear, spearCollider) = HandSpear(forearm);
         var arrow = forearm.CreateChild("arrow", PlayerLooks.Hand);
@@ -77,7 +74,7 @@ public static class PlayerFigure
             Joint(lLeg, bodyRb, Vector2.Zero, t.HipLimit),
             Joint(rLeg, bodyRb, Vector2.Zero, t.HipLimit),
         };
-        var parts = new[] { body, head, lArm, rArm, forearm, lLeg, rLeg };
+        var parts = PlayerLooks.PartsInOrder.Select(p => made[p]).ToArray();
 
         var anim = root.AddComponent(new Animator { Controller = PlayerAnimations.Controller });
         var controller = root.AddComponent(new PlayerWeaponController
@@ -118,17 +115,18 @@ public static class PlayerFigure
         {
             rgd_bodies = parts.Select(p => p.GetComponent<Rigidbody2D>()).ToArray(),
             hinge_joins = joints,
-            hand_spear_collider = spearCollider,
-            shatter_effect = PlayerEffects.IceShatter,
+            HandSpearCollider = spearCollider,
+            ShatterEffect = PlayerEffects.IceShatter,
         });
     }
 
-    private static GameObject Part(GameObject parent, int index, Vector2 at, int order, string tag, float multiplier, float mass,
-        Collider2D collider)
+    private static GameObject Part(Dictionary<FigurePart, GameObject> made, GameObject parent, FigurePart which, Vector2 at,
+        int order, string tag, float multiplier, float mass, Collider2D collider)
     {
-        var part = parent.CreateChild(PartNames[index], at);
+        var part = parent.CreateChild(which.Name, at);
+        made.Add(which, part);
         part.Tag = tag;
-        part.AddComponent(new SpriteRenderer { Sprite = NormalLooks[index], SortingOrder = order });
+        part.AddComponent(new SpriteRenderer { Sprite = which.NormalLook, SortingOrder = order });
         part.AddComponent(new Rigidbody2D
         {
             BodyType = RigidbodyType2D.Kinematic, Mass = mass, LinearDamping = 0.1f, AngularDamping = 1.5f,

@@ -8,7 +8,7 @@ namespace Tarvane.Game.Content.Player;
 /// <summary>
 /// The drawn parts of the player's figure, each about its own joint, in a tone: the near-black silhouette with its
 /// rim light, or the frozen look (deep ice with a frosted rim and a few bright facets, so a frozen player reads as a
-/// statue at a glance). One list per tone, in <see cref="PlayerFigure.PartNames"/> order, so the freeze can swap
+/// statue at a glance). Each part is named once with its look (<see cref="PartsInOrder"/>), so the freeze can swap
 /// the parts one for one.
 /// </summary>
 public static class PlayerLooks
@@ -26,21 +26,21 @@ public static class PlayerLooks
     public static readonly Vector2 LeftArmEnd = new(1.25f, 0.05f);
     public static readonly Vector2 RightArmEnd = new(-0.85f, -0.25f);
 
-    /// <summary>Every part's look in the tone, in <see cref="PlayerFigure.PartNames"/> order.</summary>
-    public static Sprite[] Parts(EnemyLooks.Tone t)
-    {
-        bool frost = t.Equals(Ice);
-        return new[]
-        {
-            Frost(Torso(t), frost, new Vector2(-0.2f, 1.5f), new Vector2(0.25f, 0.8f)),
-            Frost(Head(t), frost, new Vector2(-0.15f, 0.3f)),
-            Limb("l_arm", LeftArmEnd, 0.3f, t),
-            Limb("r_arm", RightArmEnd, 0.32f, t),
-            Limb("r_arm_part", Hand, 0.28f, t),
-            Leg("l_leg", LeftFoot, t),
-            Leg("r_leg", RightFoot, t),
-        };
-    }
+    // The parts by name, each with its look; the frozen torso and head carry a few bright facets.
+    public static readonly FigurePart BodyPart = new("body", t => Frost(Torso(t), t.Equals(Ice), new Vector2(-0.2f, 1.5f), new Vector2(0.25f, 0.8f)));
+    public static readonly FigurePart HeadPart = new("head", t => Frost(Head(t), t.Equals(Ice), new Vector2(-0.15f, 0.3f)));
+    public static readonly FigurePart LeftArmPart = new("l_arm", t => Limb("l_arm", LeftArmEnd, 0.3f, t));
+    public static readonly FigurePart RightArmPart = new("r_arm", t => Limb("r_arm", RightArmEnd, 0.32f, t));
+    public static readonly FigurePart RightForearmPart = new("r_arm_part", t => Limb("r_arm_part", Hand, 0.28f, t));
+    public static readonly FigurePart LeftLegPart = new("l_leg", t => Leg("l_leg", LeftFoot, t));
+    public static readonly FigurePart RightLegPart = new("r_leg", t => Leg("r_leg", RightFoot, t));
+
+    /// <summary>The parts in the order of <see cref="Health.FigureHealth.body_sprites"/> and of the look lists.</summary>
+    public static readonly FigurePart[] PartsInOrder =
+        { BodyPart, HeadPart, LeftArmPart, RightArmPart, RightForearmPart, LeftLegPart, RightLegPart };
+
+    /// <summary>Every part's look in the tone, in <see cref="PartsInOrder"/> order.</summary>
+    public static Sprite[] Parts(EnemyLooks.Tone t) => PartsInOrder.Select(p => p.Look(t)).ToArray();
 
     public static Sprite Torso(EnemyLooks.Tone t) => new Sprite("p_torso")
         .Outline(Rim, t.Rim)

@@ -1,13 +1,12 @@
 using Tarvane.Engine.Audio;
 using Tarvane.Engine.Resources;
+using Tarvane.Game.Content;
 
 namespace Tarvane.Game.Content.Sounds;
 
 /// <summary>The sounds of a throw: three whooshes (one is picked per throw, so throws do not sound alike) and the power throw.</summary>
 public static class LaunchClips
 {
-    public const string PowerThrowPath = "Prefabs/PowerArrowEffects/Sounds/PAS_1";
-
     public static AudioClip[] Whooshes { get; } =
     {
         Synth.Whoosh("throw_whoosh_1", 0.32f, 320f, 2300f, seed: 11),
@@ -25,5 +24,5 @@ public static class LaunchClips
         b.Mix(rush).Mix(ring, 0.45f).Saturate(1.4f).Normalize(0.85f);
     });
 
-    public static void Register(ResourceRegistry resources) => resources.Register(PowerThrowPath, PowerThrow);
+    public static void Register(ResourceRegistry resources) => resources.Register(ResourcePaths.PowerThrowSound, PowerThrow);
 }

@@ -5,6 +5,8 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Resources;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Looks;
+using Tarvane.Game.Content;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Spears;
 
@@ -23,45 +25,62 @@ public static class SpearTemplates
         Color? Glow = null, bool Trail = true);
 
     /// <summary>The ordinary spear: plain damage 2 (a head hit kills an archer, a body hit wounds it).</summary>
-    public static readonly SpearDesign Ordinary = new("spear_0", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.Steel, Palette.SteelShine);
+    public static readonly SpearDesign Ordinary = new(Name: "spear_0", DamageType: DamageTypes.Normal, Damage: 2f,
+        Wood: Palette.Wood, Binding: Palette.WoodDark, Metal: Palette.Steel, Shine: Palette.SteelShine);
 
     /// <summary>Power throw of spear 10: a blazing spear that sets its target on fire.</summary>
-    public static readonly SpearDesign Blazing = new("p_spear_10", 1, 4f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire);
+    public static readonly SpearDesign Blazing = new(Name: "p_spear_10", DamageType: DamageTypes.Fire, Damage: 4f,
+        Wood: Palette.WoodDark, Binding: Palette.Fire, Metal: Palette.Fire, Shine: Palette.FireCore, Glow: Palette.Fire);
 
     /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields.</summary>
-    public static readonly SpearDesign Storm = new("p_spear_11", 6, 4f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning);
+    public static readonly SpearDesign Storm = new(Name: "p_spear_11", DamageType: DamageTypes.Piercing, Damage: 4f,
+        Wood: Palette.SilhouetteShade, Binding: Palette.Lightning, Metal: Palette.Lightning, Shine: Palette.SteelShine, Glow: Palette.Lightning);
 
     /// <summary>The fifteen spears of the shop by id: what each deals and how it looks. Id 0 is the ordinary spear.</summary>
     public static readonly SpearDesign[] ById =
     {
         Ordinary,
-        new("spear_1", 0, 2.5f, Palette.WoodDark, Palette.SteelDark, Palette.SteelDark, Palette.Steel),
-        new("spear_2", 0, 3f, Palette.Wood, Palette.Gold, Palette.Steel, Palette.SteelShine),
-        new("spear_3", 1, 2f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
-        new("spear_4", 2, 2f, Palette.WoodDark, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
-        new("spear_5", 3, 2f, Palette.WoodDark, Palette.Poison, Palette.Poison, Palette.SteelShine, Palette.Poison),
-        new("spear_6", 0, 3.5f, Palette.SilhouetteShade, Palette.SteelDark, Palette.SteelShine, Palette.SteelShine),
-        new("spear_7", 1, 3f, Palette.Wood, Palette.Fire, Palette.Gold, Palette.FireCore, Palette.Fire),
-        new("spear_8", 2, 3f, Palette.Wood, Palette.Ice, Palette.Steel, Palette.Ice, Palette.Ice),
-        new("spear_9", 3, 3f, Palette.Wood, Palette.Poison, Palette.Steel, Palette.Poison, Palette.Poison),
-        new("spear_10", 1, 3f, Palette.WoodDark, Palette.Fire, Palette.Fire, Palette.FireCore, Palette.Fire),
-        new("spear_11", 0, 3f, Palette.SilhouetteShade, Palette.Lightning, Palette.Lightning, Palette.SteelShine, Palette.Lightning),
-        new("spear_12", 0, 2f, Palette.Wood, Palette.WoodDark, Palette.SteelDark, Palette.Steel),
-        new("spear_13", 0, 4f, Palette.GoldDark, Palette.Gold, Palette.Gold, Palette.SteelShine, Palette.Gold),
-        new("spear_14", 2, 4f, Palette.SilhouetteShade, Palette.Ice, Palette.Ice, Palette.SteelShine, Palette.Ice),
+        new(Name: "spear_1", DamageType: DamageTypes.Normal, Damage: 2.5f,
+            Wood: Palette.WoodDark, Binding: Palette.SteelDark, Metal: Palette.SteelDark, Shine: Palette.Steel),
+        new(Name: "spear_2", DamageType: DamageTypes.Normal, Damage: 3f,
+            Wood: Palette.Wood, Binding: Palette.Gold, Metal: Palette.Steel, Shine: Palette.SteelShine),
+        new(Name: "spear_3", DamageType: DamageTypes.Fire, Damage: 2f,
+            Wood: Palette.WoodDark, Binding: Palette.Fire, Metal: Palette.Fire, Shine: Palette.FireCore, Glow: Palette.Fire),
+        new(Name: "spear_4", DamageType: DamageTypes.Ice, Damage: 2f,
+            Wood: Palette.WoodDark, Binding: Palette.Ice, Metal: Palette.Ice, Shine: Palette.SteelShine, Glow: Palette.Ice),
+        new(Name: "spear_5", DamageType: DamageTypes.Poison, Damage: 2f,
+            Wood: Palette.WoodDark, Binding: Palette.Poison, Metal: Palette.Poison, Shine: Palette.SteelShine, Glow: Palette.Poison),
+        new(Name: "spear_6", DamageType: DamageTypes.Normal, Damage: 3.5f,
+            Wood: Palette.SilhouetteShade, Binding: Palette.SteelDark, Metal: Palette.SteelShine, Shine: Palette.SteelShine),
+        new(Name: "spear_7", DamageType: DamageTypes.Fire, Damage: 3f,
+            Wood: Palette.Wood, Binding: Palette.Fire, Metal: Palette.Gold, Shine: Palette.FireCore, Glow: Palette.Fire),
+        new(Name: "spear_8", DamageType: DamageTypes.Ice, Damage: 3f,
+            Wood: Palette.Wood, Binding: Palette.Ice, Metal: Palette.Steel, Shine: Palette.Ice, Glow: Palette.Ice),
+        new(Name: "spear_9", DamageType: DamageTypes.Poison, Damage: 3f,
+            Wood: Palette.Wood, Binding: Palette.Poison, Metal: Palette.Steel, Shine: Palette.Poison, Glow: Palette.Poison),
+        new(Name: "spear_10", DamageType: DamageTypes.Fire, Damage: 3f,
+            Wood: Palette.WoodDark, Binding: Palette.Fire, Metal: Palette.Fire, Shine: Palette.FireCore, Glow: Palette.Fire),
+        new(Name: "spear_11", DamageType: DamageTypes.Normal, Damage: 3f,
+            Wood: Palette.SilhouetteShade, Binding: Palette.Lightning, Metal: Palette.Lightning, Shine: Palette.SteelShine, Glow: Palette.Lightning),
+        new(Name: "spear_12", DamageType: DamageTypes.Normal, Damage: 2f,
+            Wood: Palette.Wood, Binding: Palette.WoodDark, Metal: Palette.SteelDark, Shine: Palette.Steel),
+        new(Name: "spear_13", DamageType: DamageTypes.Normal, Damage: 4f,
+            Wood: Palette.GoldDark, Binding: Palette.Gold, Metal: Palette.Gold, Shine: Palette.SteelShine, Glow: Palette.Gold),
+        new(Name: "spear_14", DamageType: DamageTypes.Ice, Damage: 4f,
+            Wood: Palette.SilhouetteShade, Binding: Palette.Ice, Metal: Palette.Ice, Shine: Palette.SteelShine, Glow: Palette.Ice),
     };
 
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var design in ById)
+        for (int id = 0; id < ById.Length; id++)
         {
-            var s = design;
-            resources.Register("Prefabs/Spears/" + s.Name, () => Create(s));
+            var s = ById[id];
+            resources.Register(ResourcePaths.Spear(id), () => Create(s));
         }
-        resources.Register("Prefabs/Spears/PowerSpears/p_spear_10", () => Create(Blazing));
-        resources.Register("Prefabs/Spears/PowerSpears/p_spear_11", () => Create(Storm));
-        resources.Register("Prefabs/Spears/Effects/PAAE_10", () => PowerGlow("PAAE_10", Palette.Fire, Palette.FireCore));
-        resources.Register("Prefabs/Spears/Effects/PAAE_11", () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
+        resources.Register(ResourcePaths.PowerSpear(10), () => Create(Blazing));
+        resources.Register(ResourcePaths.PowerSpear(11), () => Create(Storm));
+        resources.Register(ResourcePaths.PowerSpearGlow(10), () => PowerGlow("PAAE_10", Palette.Fire, Palette.FireCore));
+        resources.Register(ResourcePaths.PowerSpearGlow(11), () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
     }
 
     public static Sprite ShaftLook(SpearDesign design) => FigureLooks.SpearShaft(design.Wood, design.Binding);
@@ -72,14 +91,14 @@ public static class SpearTemplates
 
     internal static void Build(GameObject root, SpearDesign design)
     {
-        int layer = root.Scene.Host.Layers.NameToLayer(ArrowControllerD.ArrowLayer);
-        root.Tag = "Arrow";
+        int layer = root.Scene.Host.Layers.NameToLayer(GameLayers.ArrowName);
+        root.Tag = ObjectTags.Arrow;
         if (layer >= 0) root.Layer = layer;
         root.AddComponent(new Rigidbody2D { Mass = Mass, IsBullet = true });
         root.AddComponent(new SpriteRenderer { Sprite = ShaftLook(design), SortingOrder = SortingOrders.Projectile });
 
         var blade = root.CreateChild("blade", new Vector2(1.47f, 0));
-        blade.Tag = "Arrow";
+        blade.Tag = ObjectTags.Arrow;
         var bladeRenderer = blade.AddComponent(new SpriteRenderer { Sprite = BladeLook(design), SortingOrder = SortingOrders.Projectile });
         // The trigger sits behind the tip, so a spear sinks a little into whatever it strikes before it sticks.
         blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(-0.25f, 0), IsTrigger = true });
