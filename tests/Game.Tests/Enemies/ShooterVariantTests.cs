@@ -11,7 +11,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>The archer and spearman variants: what each carries, how its helmet stops spears, and its apple.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ShooterVariantTests : IDisposable
 {
     private static readonly Vector2 At = new(8f, 0f);
