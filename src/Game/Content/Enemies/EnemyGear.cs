@@ -38,7 +38,7 @@ public static partial class EnemyGear
         shield.Layer = GameLayers.Shield;
         shield.AddComponent(new SpriteRenderer { Sprite = design.Metal ? Metal : Wooden, SortingOrder = EnemyFigure.ShieldOrder });
         var body = shield.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = ShieldMass });
-        shield.AddComponent(new PolygonCollider2D { Points = Ellipse(EnemyLooks.ShieldRadii * 0.95f, 8) });
+        shield.AddComponent(new PolygonCollider2D { Points = EnemyLooks.EllipseRing(EnemyLooks.ShieldRadii * 0.95f, 8) });
         var component = shield.AddComponent(new Shield
         {
             hp = design.Metal ? IndestructibleShieldHp : design.Hp,
@@ -85,15 +85,4 @@ public static partial class EnemyGear
         root.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyLooks.ShieldRadii.X * 0.9f, EnemyLooks.ShieldRadii.Y * 1.9f), Offset = new Vector2(side * 0.22f, 0) });
         root.AddComponent(new EffectLifetime { Seconds = ShieldHalfSeconds });
     });
-
-    private static Vector2[] Ellipse(Vector2 radii, int count)
-    {
-        var pts = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            float a = 2 * MathF.PI * i / count;
-            pts[i] = new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
-        }
-        return pts;
-    }
 }

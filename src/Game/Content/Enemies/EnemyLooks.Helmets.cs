@@ -94,34 +94,11 @@ public static partial class EnemyLooks
         .Circle(new Vector2(-0.35f, 0.12f), 0.04f, Palette.SteelShine)
         .Circle(new Vector2(0.35f, 0.12f), 0.04f, Palette.SteelShine);
 
-    /// <summary>A horn from its root at <paramref name="root"/>, bending through <paramref name="bend"/> to a sharp tip.</summary>
+    /// <summary>A horn from its root at <paramref name="root"/>, bending through <paramref name="bend"/> to a sharp
+    /// tip, with a gilt ring a third of the way up.</summary>
     private static void HornShape(Sprite sprite, Vector2 root, Vector2 bend, Vector2 tip)
     {
-        const int Steps = 8;
-        var left = new Vector2[Steps + 1];
-        var right = new Vector2[Steps + 1];
-        for (int i = 0; i <= Steps; i++)
-        {
-            float t = i / (float)Steps;
-            var p = (1 - t) * (1 - t) * root + 2 * (1 - t) * t * bend + t * t * tip;
-            var d = Vector2.Normalize(2 * (1 - t) * (bend - root) + 2 * t * (tip - bend));
-            var n = new Vector2(-d.Y, d.X) * (0.13f * (1 - t) + 0.01f);
-            left[i] = p + n;
-            right[Steps - i] = p - n;
-        }
-        sprite.Polygon(left.Concat(right).ToArray(), Horn);
-        sprite.Line((left[3] + right[Steps - 3]) / 2f - new Vector2(0, 0.02f), (left[4] + right[Steps - 4]) / 2f, 0.05f, Palette.GoldDark);
-    }
-
-    /// <summary>The upper half of an ellipse as <paramref name="count"/> points from right to left, raised by <paramref name="y0"/>.</summary>
-    internal static Vector2[] HalfEllipse(Vector2 radii, float y0, int count)
-    {
-        var pts = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            float a = MathF.PI * i / (count - 1);
-            pts[i] = new Vector2(MathF.Cos(a) * radii.X, y0 + MathF.Sin(a) * radii.Y);
-        }
-        return pts;
+        sprite.Polygon(TaperedCurve(root, bend, tip, 0.28f, 0.02f), Horn);
+        sprite.Line(CurvePoint(root, bend, tip, 0.3f), CurvePoint(root, bend, tip, 0.4f), 0.22f, Palette.GoldDark);
     }
 }
