@@ -7,6 +7,7 @@ using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 using Tarvane.Game.Tests.Health;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Enemies;
 
@@ -45,6 +46,27 @@ public sealed class ShooterVariantTests : IDisposable
         Assert.Equal(apple, enemy.Root.GetComponent<EnemyAimingD>()?.with_apple ?? false);
         Assert.Equal(apple, enemy.Dead.apple != null);
         if (apple) Assert.Same(enemy.Head.Transform, enemy.Dead.apple!.Parent);
+    }
+
+    /// <summary>Every variant is rigged to shoot: within its first wait, swing and hold (at most 2 + 0.5 + 0.5 s for an
+    /// archer, 2 + 0.3 + 0.3 s and the throw for a spearman) a hostile projectile leaves it towards the player.</summary>
+    [Theory]
+    [InlineData("archer")]
+    [InlineData("archer_with_helmet")]
+    [InlineData("archer_with_apple")]
+    [InlineData("archer_with_helmet_2")]
+    [InlineData("archer_with_helmet_3")]
+    [InlineData("spearman")]
+    [InlineData("spearman_with_helmet")]
+    public void Every_variant_shoots_at_the_player(string name)
+    {
+        using var shooters = new ShooterField(new Vector2(-14.5f, -9.74f));
+        shooters.Place(EnemyTemplates.All.Single(d => d.Name == name), new Vector2(8f, -6f));
+        shooters.Until(() => shooters.Launched > 0, 60 * 4);
+        shooters.Frames(3);
+
+        var shot = shooters.Scene.Objects.Single(o => o.Tag == ObjectTags.EnemyArrow && o.Transform.Parent is null);
+        Assert.True(shot.GetComponent<Rigidbody2D>()!.Velocity.X < -10f, $"{name}'s shot flies at {shot.GetComponent<Rigidbody2D>()!.Velocity}");
     }
 
     /// <summary>Spears at the crown: each helmet takes its knocks, then falls, and the next spear there is a headshot.</summary>
