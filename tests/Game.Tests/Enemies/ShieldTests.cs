@@ -5,7 +5,6 @@ using Tarvane.Game.Enemies;
 
 namespace Tarvane.Game.Tests.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ShieldTests
 {
     private static int Halves(SwordsmanField field) =>

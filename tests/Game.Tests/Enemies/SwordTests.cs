@@ -7,7 +7,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>A swordsman against the real player's figure in single play.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SwordTests
 {
     private static SwordsmanMove Enter(PlayerRange range, EnemyDesign design, float distance)

@@ -6,7 +6,6 @@ using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SwordsmanTests
 {
     public static TheoryData<string> Designs => new() { "swordsman", "swordsman_with_shield", "swordsman_with_shield_in_helmet", "swordsman_with_metal_shield" };

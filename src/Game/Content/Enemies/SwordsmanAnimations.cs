@@ -38,7 +38,7 @@ public static class SwordsmanAnimations
         var rest = new Frame(pose.FrontUpperArm, pose.FrontForearm, GripRotation, pose.BackUpperArm, pose.BackForearm,
             pose.BackThigh, pose.BackShin, pose.FrontThigh, pose.FrontShin);
         var controller = new AnimatorController("swordsman");
-        controller.AddState(EnemyAnimations.IdleState, Clip(EnemyAnimations.IdleState, 1f, true, (0f, rest)));
+        controller.AddState(EnemyAnimations.IdleState, Idle(rest));
         controller.AddState(EnemyAnimations.DeadState, null);
         controller.DefaultState = EnemyAnimations.IdleState;
 
@@ -100,6 +100,30 @@ public static class SwordsmanAnimations
             });
         }
         return Clip(name, seconds, true, keys);
+    }
+
+    /// <summary>The stance: the rest pose, breathing as every enemy does (the upper body sinks and rises, the head
+    /// nods), so that a swordsman standing still looks like the others.</summary>
+    private static AnimationClip Idle(Frame rest)
+    {
+        float length = EnemyAnimations.BreathSeconds, half = length / 2f, depth = EnemyAnimations.BreathDepth;
+        var clip = new AnimationClip("swordsman_" + EnemyAnimations.IdleState, length, loop: true);
+        var frontElbow = EnemyFigure.Elbow(rest.FrontUpper);
+        var backElbow = EnemyFigure.Elbow(rest.BackUpper);
+        foreach (var (path, y) in new[] { ("body", 0f), ("head", EnemyFigure.Neck.Y), ("l_arm", EnemyFigure.Shoulder.Y),
+                     ("l_arm_part", backElbow.Y), ("r_arm", EnemyFigure.Shoulder.Y), ("r_arm_part", frontElbow.Y) })
+            clip.Keys(path, AnimatedProperty.LocalPositionY, (0f, y), (half, y - depth), (length, y));
+        clip.Keys("head", AnimatedProperty.LocalRotation, (0f, 0f), (half, -EnemyAnimations.NodDegrees), (length, 0f));
+        clip.Key("r_arm", AnimatedProperty.LocalRotation, 0f, rest.FrontUpper);
+        clip.Key("r_arm_part", AnimatedProperty.LocalPositionX, 0f, frontElbow.X);
+        clip.Key("r_arm_part", AnimatedProperty.LocalRotation, 0f, rest.FrontFore);
+        clip.Key(SwordPath, AnimatedProperty.LocalRotation, 0f, rest.Grip);
+        clip.Key("l_arm", AnimatedProperty.LocalRotation, 0f, rest.BackUpper);
+        clip.Key("l_arm_part", AnimatedProperty.LocalPositionX, 0f, backElbow.X);
+        clip.Key("l_arm_part", AnimatedProperty.LocalRotation, 0f, rest.BackFore);
+        Limb(clip, "l_leg", "l_leg_part", EnemyFigure.Knee(EnemyFigure.BackHip, rest.BackThigh), 0f, rest.BackThigh, rest.BackShin);
+        Limb(clip, "r_leg", "r_leg_part", EnemyFigure.Knee(EnemyFigure.FrontHip, rest.FrontThigh), 0f, rest.FrontThigh, rest.FrontShin);
+        return clip;
     }
 
     private static AnimationClip Clip(string name, float seconds, bool loop, params (float Time, Frame Pose)[] keys)
