@@ -139,4 +139,24 @@ public sealed class SwordsmanTests
         Assert.True(blade.Enabled && !blade.IsTrigger, "the dropped sword is a solid body");
         Assert.Equal(GameLayers.DroppedSword, sword.GameObject.Layer);
     }
+
+    [Fact]
+    public void A_swordsman_s_approach_swings_and_fall_are_the_same_every_time()
+    {
+        Assert.Equal(RunOnce(), RunOnce());
+
+        static string RunOnce()
+        {
+            using var field = new SwordsmanField(seed: 5);
+            var (enemy, _) = field.Place(EnemyTemplates.SwordsmanWithShield, SwordsmanField.TargetX + 4f);
+            field.Seconds(3f);
+            enemy.Root.GetComponentInChildren<Shield>()!.TakeHit(0, 100f);
+            field.Seconds(2f);
+            enemy.Hp.TakeExplosionDamage();
+            field.Seconds(2f);
+            var poses = enemy.Root.GetComponentsInChildren<Rigidbody2D>(true)
+                .Select(b => $"{b.GameObject.Name}:{b.Position.X:R},{b.Position.Y:R},{b.Rotation:R}");
+            return field.Swings + "|" + string.Join(";", poses);
+        }
+    }
 }
