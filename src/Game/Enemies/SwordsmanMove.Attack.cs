@@ -32,13 +32,14 @@ public sealed partial class SwordsmanMove
 
     public void Walk()
     {
+        if (is_dead || is_frozen || !_engaged) return;
         hp?.anim?.SetTrigger(WalkTrigger);
         MoveToTarget(walk_speed);
     }
 
     public void Run()
     {
-        if (is_dead || is_frozen) return;
+        if (is_dead || is_frozen || !_engaged) return;
         hp?.anim?.SetTrigger(RunTrigger);
         MoveToTarget(run_speed);
     }
@@ -46,7 +47,7 @@ public sealed partial class SwordsmanMove
     /// <summary>The end of the approach: the first swing, and the chain of the next ones.</summary>
     public void StartAttack()
     {
-        if (is_dead || is_frozen) return;
+        if (is_dead || is_frozen || !_engaged) return;
         if (PlayerIsDead())
         {
             // No one left to strike: it walks on past the player and off to the left.

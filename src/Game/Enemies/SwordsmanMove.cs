@@ -15,7 +15,7 @@ public sealed partial class SwordsmanMove : Behaviour, IEnemyKind
 {
     /// <summary>Seconds, uniform in this range, from the death to the sword and the shield leaving the hands.</summary>
     public const float ReleaseDelayMin = 0.1f;
-    public const float ReleaseDelayMax = 3f / 10f;
+    public const float ReleaseDelayMax = 0.3f;
 
     private E_hp? hp;
     public AudioClip[] attack_sounds = Array.Empty<AudioClip>();
@@ -39,7 +39,8 @@ public sealed partial class SwordsmanMove : Behaviour, IEnemyKind
     public bool is_frozen;
     public bool is_dead;
 
-    // True once the approach has begun: a swordsman that stands as a target never walks, not even after a thaw.
+    // True once the approach has begun: a swordsman that stands as a target never walks nor swings, not even after
+    // a thaw or when its shield breaks.
     private bool _engaged;
 
     /// <summary>World x where the approach ends.</summary>
@@ -80,7 +81,6 @@ public sealed partial class SwordsmanMove : Behaviour, IEnemyKind
     public void UnFreeze()
     {
         is_frozen = false;
-        if (is_dead || !_engaged) return;
         if (with_shield) Walk();
         else Run();
     }

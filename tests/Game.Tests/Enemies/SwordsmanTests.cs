@@ -103,6 +103,23 @@ public sealed class SwordsmanTests
     }
 
     [Fact]
+    public void A_swordsman_standing_as_a_target_never_walks_nor_swings_even_after_a_thaw_or_a_broken_shield()
+    {
+        using var field = new SwordsmanField();
+        var (enemy, move) = field.Place(EnemyTemplates.SwordsmanWithShield, SwordsmanField.TargetX + 8f);
+        move.hold_fire = true;
+        field.Seconds(1f);
+        enemy.Hp.FreezeEnemy();
+        field.Seconds(0.5f);
+        enemy.Hp.UnFreezeEnemy();
+        enemy.Root.GetComponentInChildren<Shield>()!.TakeHit(0, 100f);
+        field.Seconds(3f);
+        Assert.Equal(SwordsmanField.TargetX + 8f, enemy.Root.Transform.Position.X, 3);
+        Assert.Equal(0, field.Swings);
+        Assert.False(move.sword_capsule_coll_2d!.Enabled, "the blade stays asleep");
+    }
+
+    [Fact]
     public void With_the_player_dead_it_stops_swinging_and_walks_on_off_the_field()
     {
         using var field = new SwordsmanField();
