@@ -49,6 +49,23 @@ public sealed class ShieldTests
     }
 
     [Fact]
+    public void A_fire_spear_stuck_in_a_wooden_shield_burns_it_apart_two_seconds_later()
+    {
+        using var field = new SwordsmanField();
+        var (enemy, move) = field.Place(EnemyTemplates.SwordsmanWithShield, SwordsmanField.EntryAt.X);
+        field.Frames(2);
+        var shield = enemy.Root.GetComponentInChildren<Shield>()!;
+        var (min, max) = shield.GetComponent<Engine.Physics.Collider2D>()!.Bounds;
+        field.Shooters.Field.FireAt((min + max) / 2f, damageType: DamageTypes.Fire);
+        field.Until(() => shield.hp < 10f, 60);
+        Assert.False(shield.IsBroken);
+        field.Seconds(Shield.BurnDelaySeconds + 0.1f);
+        Assert.True(shield.IsBroken);
+        Assert.False(move.with_shield);
+        Assert.Equal(2, BurningHalves(field));
+    }
+
+    [Fact]
     public void Hit_points_used_up_break_the_shield_into_two_plain_halves_once()
     {
         using var field = new SwordsmanField();
