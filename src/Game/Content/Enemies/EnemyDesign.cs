@@ -6,5 +6,4 @@ namespace Tarvane.Game.Content.Enemies;
 /// for an archer).</summary>
 public sealed record EnemyDesign(
     string Name, E_hp.types_of_enemies Kind, EnemyTuning Tuning, EnemyPose Pose,
-    HelmetDesign? Helmet = null, ShieldDesign? Shield = null, bool Bow = false, bool Sword = false,
-    bool Apple = false);
+    HelmetDesign? Helmet = null, ShieldDesign? Shield = null, bool Bow = false, bool Apple = false);
