@@ -11,7 +11,7 @@ using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Enemies;
 
-/// <summary>What an enemy wears and carries: the helmet on its head, a shield, a bow or a sword in its hands.</summary>
+/// <summary>What an enemy wears and carries: the helmet on its head, a shield or a bow in its hands (the swordsman's sword is in <see cref="SwordsmanGear"/>).</summary>
 public static partial class EnemyGear
 {
     /// <summary>A metal shield's hit points: far beyond twice any spear's damage, so nothing breaks it.</summary>
@@ -27,7 +27,6 @@ public static partial class EnemyGear
     private static readonly Sprite Wooden = EnemyLooks.WoodenShield();
     private static readonly Sprite Metal = EnemyLooks.MetalShield();
     private static readonly Sprite BowLook = EnemyLooks.Bow();
-    private static readonly Sprite SwordLook = EnemyLooks.Sword();
 
     /// <summary>A shield held upright in the forward hand, covering the body from the player.</summary>
     public static Shield AddShield(EnemyFigure.Parts parts, ShieldDesign design, SwordsmanMove? carrier)
@@ -62,15 +61,6 @@ public static partial class EnemyGear
         var bow = forearm.CreateChild("bow", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);
         bow.AddComponent(new SpriteRenderer { Sprite = BowLook, SortingOrder = SortingOrders.FigureBack });
         return bow;
-    }
-
-    /// <summary>The sword rises forward from the front hand.</summary>
-    public static void AddSword(EnemyFigure.Parts parts)
-    {
-        const float WorldAngle = 35f;
-        var forearm = parts.FrontForearm;
-        var sword = forearm.CreateChild("sword", new Vector2(0, -EnemyLooks.ForearmLength), WorldAngle - forearm.Transform.LocalRotation);
-        sword.AddComponent(new SpriteRenderer { Sprite = SwordLook, SortingOrder = SortingOrders.FigureFront });
     }
 
     public static readonly Prefab HalfLeft = ShieldHalf(-1);

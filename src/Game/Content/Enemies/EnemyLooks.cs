@@ -125,13 +125,6 @@ public static partial class EnemyLooks
             .Polygon(pts.ToArray(), Palette.Wood);
     }
 
-    /// <summary>A sword along its local +y from the grip.</summary>
-    public static Sprite Sword() => new Sprite("sword")
-        .Polygon(new Vector2[] { new(-0.07f, 0.2f), new(0.07f, 0.2f), new(0.05f, 1.45f), new(0, 1.6f), new(-0.05f, 1.45f) }, Palette.Steel)
-        .Line(new Vector2(0, 0.25f), new Vector2(0, 1.4f), 0.025f, Palette.SteelShine)
-        .Line(new Vector2(-0.22f, 0.18f), new Vector2(0.22f, 0.18f), 0.08f, Palette.SteelDark)
-        .Line(new Vector2(0, -0.2f), new Vector2(0, 0.16f), 0.08f, Palette.WoodDark);
-
     /// <summary>The stone slab an enemy stands on; its top is the origin.</summary>
     public static Sprite Platform(float width, float height)
     {
