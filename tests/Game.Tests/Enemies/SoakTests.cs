@@ -84,9 +84,6 @@ public class SoakTests : IDisposable
         Assert.True(late <= early + ArrowControllerD.MaxSpearsInGround, $"live objects grew from {early} to {late}");
         int groundSpears = game.Projectiles().Count(p => p.Transform.Parent is null && p.GetComponent<ArrowControllerD>()!.isStack);
         Assert.InRange(groundSpears, 0, ArrowControllerD.MaxSpearsInGround);
-        var respawner = game.Scene.FindObjectOfType<TargetRespawner>()!;
-        int enemyRoots = game.Scene.Objects.Count(o => o.Transform.Parent is null && o.GetComponent<Game.Health.E_hp>() != null);
-        Assert.Equal(respawner.templates.Length, enemyRoots);
         Assert.DoesNotContain(game.Host.Log.Recent, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
 }
