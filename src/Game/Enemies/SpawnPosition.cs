@@ -51,10 +51,12 @@ public static class SpawnPosition
             float p = previous_pos.X;
             bool rightRoom = max_x_pos - (p + MinimumSpacing) > MinimumSpacing;
             bool leftRoom = p - MinimumSpacing - min_x_pos > MinimumSpacing;
+            // A previous enemy left of the area (an archer before a mage) must not pull the next one out of it.
+            float right = MathF.Max(p + MinimumSpacing, min_x_pos);
             if (rightRoom && leftRoom)
-                x = random.Value > 0.5f ? random.Range(p + MinimumSpacing, max_x_pos) : random.Range(min_x_pos, p - MinimumSpacing);
+                x = random.Value > 0.5f ? random.Range(right, max_x_pos) : random.Range(min_x_pos, p - MinimumSpacing);
             else if (rightRoom)
-                x = random.Range(p + MinimumSpacing, max_x_pos);
+                x = random.Range(right, max_x_pos);
             else
                 x = random.Range(min_x_pos, p - MinimumSpacing);
         }
