@@ -5,7 +5,6 @@ using Tarvane.Game.Enemies;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>Which enemy comes when: the opening, two at a time, mages, swordsmen, the experienced players' mix and the apple archer.</summary>
-[Collection(StaticsCollection.Name)]
 public class SpawnScheduleTests
 {
     [Theory]

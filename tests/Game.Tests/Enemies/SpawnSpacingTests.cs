@@ -5,7 +5,6 @@ using Tarvane.Game.Enemies;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>Where the spawner places its enemies: inside the visible field, never inside one still standing.</summary>
-[Collection(StaticsCollection.Name)]
 public class SpawnSpacingTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Tarvane.Game.Match;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>A continue after a lost match brings the field back to as many enemies as before the death.</summary>
-[Collection(StaticsCollection.Name)]
 public class SpawnerContinueTests
 {
     public enum Death
