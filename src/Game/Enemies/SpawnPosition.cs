@@ -7,7 +7,7 @@ namespace Tarvane.Game.Enemies;
 /// Where a new enemy (or a teleporting mage) is placed, in world units. The state is kept for the life of the
 /// application, across games and scenes. The random source is the caller's host's, so that seeded runs repeat.
 /// </summary>
-public static class SpawnPosition
+public static partial class SpawnPosition
 {
     /// <summary>Width ÷ height at or below which the spawn area is narrowed.</summary>
     public const float NarrowRatio = 1.37f;

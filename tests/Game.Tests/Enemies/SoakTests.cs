@@ -101,7 +101,7 @@ public class SoakTests
                     matches++;
                     deadFor = 0;
                 }
-                game.Frame();
+                Step(game);
                 frame++;
             }
             else if (frame % ThrowEvery == 0)
@@ -115,7 +115,7 @@ public class SoakTests
             }
             else
             {
-                game.Frame();
+                Step(game);
                 frame++;
             }
             if (frame % FramesPerSecond == 0)
@@ -139,6 +139,10 @@ public class SoakTests
         Assert.True(late.Tweens <= early.Tweens + 10, $"tweens grew from {early.Tweens} to {late.Tweens}");
         Assert.DoesNotContain(game.Host.Log.Recent, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
+
+    /// <summary>A frame without input, not drawn: the hour is about the simulation's load, and drawing it all would
+    /// take most of the test's time (the throws' frames are drawn, as the harness always does).</summary>
+    private static void Step(GameHarness game) => game.Host.RunFrame(Array.Empty<Engine.Input.InputEvent>());
 
     private static Load Peak(IEnumerable<Load> loads) => loads.Aggregate(new Load(), (a, b) =>
         new Load(Math.Max(a.Objects, b.Objects), Math.Max(a.Calls, b.Calls), Math.Max(a.Routines, b.Routines), Math.Max(a.Tweens, b.Tweens)));
