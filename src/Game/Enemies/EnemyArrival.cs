@@ -59,6 +59,14 @@ public sealed class EnemyArrival : Behaviour
     {
         Opacity = opacity;
         foreach (var (r, alpha) in _renderers)
-            if (r.IsAlive()) r.Color = r.Color with { A = (byte)MathF.Round(alpha * opacity) };
+            if (r.IsAlive() && IsOurs(r.Transform)) r.Color = r.Color with { A = (byte)MathF.Round(alpha * opacity) };
+    }
+
+    /// <summary>Gear that has flown off (a helmet knocked away) is no longer the enemy's to fade.</summary>
+    private bool IsOurs(Transform part)
+    {
+        for (var t = part; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
     }
 }

@@ -33,4 +33,22 @@ public class EnemyArrivalTests
         game.Frames(40);
         Assert.False(enemy.IsAlive());
     }
+
+    [Fact]
+    public void Gear_that_has_flown_off_keeps_its_look_while_the_remains_fade()
+    {
+        using var field = new SpawnerField();
+        var root = field.Scene.CreateObject("enemy");
+        var body = root.CreateChild("body").AddComponent(new SpriteRenderer());
+        var helmet = root.CreateChild("helmet").AddComponent(new SpriteRenderer());
+        var arrival = root.AddComponent(new EnemyArrival());
+        field.Frames((int)(EnemyArrival.ArrivalSeconds * 60) + 2);
+        Assert.Equal(255, helmet.Color.A);
+
+        helmet.Transform.SetParent(null, true);
+        arrival.Depart(EnemyArrival.DepartureSeconds);
+        field.Frames((int)(EnemyArrival.DepartureSeconds * 60) + 2);
+        Assert.Equal(0, body.Color.A);
+        Assert.Equal(255, helmet.Color.A);
+    }
 }
