@@ -51,6 +51,22 @@ public class SpawnScheduleTests
         }
     }
 
+    [Fact]
+    public void The_first_removal_restarts_the_count_of_deaths_the_enemies_aim_by_once()
+    {
+        using var field = new SpawnerField(seed: 1);
+        Game.State.GlobalVariables.deaths_from_first_enemy_count = 4;
+        Assert.False(field.Match.firs_enemy_was_killed);
+        field.Remove(field.Enemies().Single());
+        Assert.True(field.Match.firs_enemy_was_killed);
+        Assert.Equal(0, Game.State.GlobalVariables.deaths_from_first_enemy_count);
+
+        Game.State.GlobalVariables.deaths_from_first_enemy_count = 2;
+        field.Frames(31);
+        field.Remove(field.Enemies().Single());
+        Assert.Equal(2, Game.State.GlobalVariables.deaths_from_first_enemy_count);
+    }
+
     [Theory]
     [InlineData(299, false)]
     [InlineData(300, true)]
