@@ -12,6 +12,9 @@ public sealed class SingleGameController_1 : Behaviour
     /// <summary>Extra coins per killed enemy: 1 while the gold-bonus helmet is worn, else 0.</summary>
     public int gold_bonus_count;
 
+    /// <summary>Set while the gold-bonus helmet is worn: apples turn golden and pay coins.</summary>
+    public bool use_helmet_with_gold_bonus;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
