@@ -29,6 +29,8 @@ public sealed class BonusHP : Behaviour
     /// <summary>Raised once per apple collected; the player's health heals on it.</summary>
     public static event HealAction? OnHit;
 
+    internal static void ClearSubscribers() => OnHit = null;
+
     public AudioClip[] impactSounds = Array.Empty<AudioClip>();
 
     [Wired] public Prefab? bonusHP_Particle;

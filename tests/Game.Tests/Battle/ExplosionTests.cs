@@ -11,7 +11,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Battle;
 
 /// <summary>Each kind of explosion against an enemy just inside and just outside each of its circles.</summary>
-[Collection(StaticsCollection.Name)]
 public class ExplosionTests : IDisposable
 {
     private static readonly Vector2 At = new(8f, 0f);

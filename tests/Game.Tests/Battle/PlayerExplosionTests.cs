@@ -7,7 +7,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Battle;
 
 /// <summary>What each explosion does to the player's figure: fire never burns it, ice and poison reach it.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerExplosionTests : IDisposable
 {
     private readonly PlayerRange _range = new();

@@ -9,7 +9,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Battle;
 
 /// <summary>The shells a poison death throws: three each time, and only a living enemy is poisoned by one.</summary>
-[Collection(StaticsCollection.Name)]
 public class PoisonShellTests : IDisposable
 {
     private readonly EnemyField _field = new();

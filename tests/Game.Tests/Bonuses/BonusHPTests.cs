@@ -13,7 +13,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Bonuses;
 
 /// <summary>The apple: what a player's projectile striking it pays, heals and counts, and what does not collect it.</summary>
-[Collection(StaticsCollection.Name)]
 public class BonusHPTests : IDisposable
 {
     /// <summary>High above the field, where nothing else is struck on the way.</summary>
