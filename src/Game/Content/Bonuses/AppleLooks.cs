@@ -11,7 +11,7 @@ namespace Tarvane.Game.Content.Bonuses;
 public static class AppleLooks
 {
     /// <summary>World units: the apple's radius, also its trigger's.</summary>
-    public const float Radius = 0.27f;
+    public const float Radius = 0.3f;
 
     private static readonly Color AppleRed = Color.FromHex(0xE0322F);
     private static readonly Color AppleShade = Color.FromHex(0x8E1720);

@@ -33,15 +33,15 @@ public static class ExplosionParticles
     public static ParticleSettings Fireballs(int count, float speed, float size) => new()
     {
         Duration = 0.05f, RatePerSecond = 0, Bursts = Once(count), LifetimeMin = 0.3f, LifetimeMax = 0.65f,
-        SpeedMin = speed * 0.3f, SpeedMax = speed, SpreadDeg = 360, Drag = 4f, GravityScale = -0.3f,
+        SpeedMin = speed * 0.3f, SpeedMax = speed, SpreadDeg = 360, Drag = 4f, GravityScale = -0.3f, EmitRadius = size * 0.4f,
         StartSize = size, EndSize = size * 1.6f, StartColor = Palette.FireCore, EndColor = Palette.Fire.WithAlpha(0),
         MaxParticles = count,
     };
 
-    /// <summary>Dark smoke rolling up after the flash.</summary>
+    /// <summary>Dark smoke rolling up once the fire has burst out (drawn behind it).</summary>
     public static ParticleSettings BlastSmoke(int count, float size) => new()
     {
-        Duration = 0.05f, RatePerSecond = 0, Bursts = Once(count), LifetimeMin = 0.9f, LifetimeMax = 1.6f,
+        Duration = 0.2f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0.1f, count) }, LifetimeMin = 0.9f, LifetimeMax = 1.6f,
         SpeedMin = 0.5f, SpeedMax = 2.5f, SpreadDeg = 360, Drag = 2f, GravityScale = -0.25f, EmitRadius = 0.4f,
         StartSize = size * 0.5f, EndSize = size * 1.4f, StartColor = Smoke.WithAlpha(0.7f), EndColor = Smoke.WithAlpha(0),
         MaxParticles = count,

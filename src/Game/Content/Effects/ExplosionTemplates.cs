@@ -22,45 +22,46 @@ public static class ExplosionTemplates
     /// 7.5 units/s upwards and up to 3.6 sideways: it rises some 3 units and lands within a few units of the body,
     /// where the next enemy of a pair stands.</summary>
     public const float ShellMass = 2f;
-    public const float ShellRadius = 0.2f;
+    public const float ShellRadius = 0.26f;
 
+    // Each blast lists its particles back to front: the wave and the smoke behind, the fire, the debris, the flash on top.
     public static readonly Prefab OrdinaryBlast = Blast("explosion_blast",
         ExplosionParticles.Wave(Explosion.OrdinaryRadius, Palette.FireCore, 0.35f),
-        ExplosionParticles.Flash(2.2f, Palette.Fire),
-        ExplosionParticles.Fireballs(26, 7f, 0.9f),
-        ExplosionParticles.BlastSmoke(14, 1.4f),
-        ExplosionParticles.Shrapnel(30, 16f, Palette.FireCore, Palette.Fire));
+        ExplosionParticles.BlastSmoke(14, 1.6f),
+        ExplosionParticles.Fireballs(30, 9f, 1.3f),
+        ExplosionParticles.Shrapnel(30, 16f, Palette.FireCore, Palette.Fire),
+        ExplosionParticles.Flash(3f, Palette.Fire));
 
     public static readonly Prefab LightningBlast = Blast("explosion_lightning_blast",
-        ExplosionParticles.Wave(Explosion.OrdinaryRadius, Palette.Lightning, 0.4f),
-        ExplosionParticles.Flash(2.6f, Palette.Lightning),
-        ExplosionParticles.Shrapnel(48, 20f, Palette.SteelShine, Palette.Lightning, gravity: 0f),
-        ExplosionParticles.BlastSmoke(8, 1.1f));
+        ExplosionParticles.Wave(Explosion.OrdinaryRadius, Palette.Lightning, 0.45f),
+        ExplosionParticles.BlastSmoke(8, 1.2f),
+        ExplosionParticles.Shrapnel(60, 22f, Palette.SteelShine, Palette.Lightning, gravity: 0f),
+        ExplosionParticles.Flash(3.4f, Palette.Lightning));
 
     public static readonly Prefab FireBlast = Blast("fire_explosion_blast",
         ExplosionParticles.Wave(Explosion.FireRadius, Palette.Fire, 0.3f, 0.45f),
-        ExplosionParticles.Flash(2.4f, Palette.Fire),
-        ExplosionParticles.Fireballs(44, 12f, 1.1f),
-        ExplosionParticles.BlastSmoke(16, 1.6f),
-        ExplosionParticles.Shrapnel(24, 12f, Palette.FireCore, Palette.Fire, gravity: 0.6f));
+        ExplosionParticles.BlastSmoke(16, 2f),
+        ExplosionParticles.Fireballs(50, 14f, 1.5f),
+        ExplosionParticles.Shrapnel(24, 12f, Palette.FireCore, Palette.Fire, gravity: 0.6f),
+        ExplosionParticles.Flash(3.2f, Palette.Fire));
 
     public static readonly Prefab IceBlast = Blast("ice_explosion_blast",
-        ExplosionParticles.Wave(Explosion.IceRadius, Palette.Ice, 0.28f, 0.55f),
-        ExplosionParticles.Flash(2.4f, Palette.Ice),
+        ExplosionParticles.Wave(Explosion.IceRadius, Palette.Ice, 0.3f, 0.55f),
         ExplosionParticles.Mist(Explosion.IceRadius, Palette.Ice, 1.4f),
-        ExplosionParticles.IceShards(40, 11f),
-        ExplosionParticles.Shrapnel(30, 18f, Palette.SteelShine, Palette.Ice, gravity: 0.4f));
+        ExplosionParticles.IceShards(44, 12f),
+        ExplosionParticles.Shrapnel(34, 20f, Palette.SteelShine, Palette.Ice, gravity: 0.4f),
+        ExplosionParticles.Flash(3.2f, Palette.Ice));
 
     public static readonly Prefab PoisonBlast = Blast("poison_explosion_blast",
         ExplosionParticles.Wave(Explosion.PoisonRadius, Palette.Poison, 0.3f, 0.5f),
-        ExplosionParticles.Flash(2f, Palette.Poison),
         ExplosionParticles.Mist(Explosion.PoisonRadius, Palette.Poison, 1.8f),
-        ExplosionParticles.Bubbles(1.5f));
+        ExplosionParticles.Bubbles(1.5f),
+        ExplosionParticles.Flash(2.6f, Palette.Poison));
 
     public static readonly Prefab BlackHoleBlast = Blast("black_hole_explosion_blast",
         ExplosionParticles.Collapse(Explosion.BlackHoleRadius),
         ExplosionParticles.Swirl(Explosion.BlackHoleRadius * 0.8f),
-        ExplosionParticles.Flash(1.6f, Palette.Lightning));
+        ExplosionParticles.Flash(2f, Palette.Lightning));
 
     public static readonly Prefab Ordinary = Create("explosion", OrdinaryBlast, e => { });
     public static readonly Prefab Lightning = Create("explosion_lightning", LightningBlast, e => e.is_lightning = true);
@@ -95,8 +96,8 @@ public static class ExplosionTemplates
 
     private static Prefab Blast(string name, params ParticleSettings[] systems) => new(name, root =>
     {
-        foreach (var settings in systems)
-            root.CreateChild("particles").AddComponent(new ParticleSystem { Settings = settings, SortingOrder = SortingOrders.Effects });
+        for (int i = 0; i < systems.Length; i++)
+            root.CreateChild("particles").AddComponent(new ParticleSystem { Settings = systems[i], SortingOrder = SortingOrders.Effects + i });
         root.AddComponent(new EffectLifetime { Seconds = BlastLifetime });
     });
 
@@ -109,7 +110,7 @@ public static class ExplosionTemplates
         root.AddComponent(new SpriteRenderer { Sprite = ShellLook(), SortingOrder = SortingOrders.Ground - 1 });
         root.AddComponent(new TrailRenderer
         {
-            Time = 0.25f, StartWidth = 0.3f, EndWidth = 0f, SortingOrder = SortingOrders.Ground - 2,
+            Time = 0.3f, StartWidth = 0.4f, EndWidth = 0f, SortingOrder = SortingOrders.Ground - 2,
             StartColor = Palette.Poison.WithAlpha(0.6f), EndColor = Palette.Poison.WithAlpha(0f),
         });
         root.AddComponent(new PoisonedShell { poison_explosion = ShellBurst });
