@@ -53,20 +53,24 @@ public static class AppleTemplates
         apple.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = Mass });
         apple.AddComponent(new CircleCollider2D { Radius = AppleLooks.Radius, IsTrigger = true });
         apple.AddComponent(new SpriteRenderer { Sprite = AppleLooks.Red, SortingOrder = sortingOrder });
-        apple.AddComponent(new BonusHP
-        {
-            impactSounds = ImpactSounds,
-            bonusHP_Particle = Burst,
-            bonusHP_Particle_gold = GoldBurst,
-            golden_apple_spr = AppleLooks.Golden,
-            new_year_spr = AppleLooks.Festive,
-        });
+        AddBonus(apple);
         // Solid on the layer that meets only the ground and platforms: the fallen apple rests there to be shot.
         var rest = apple.CreateChild("apple_rest");
         int layer = apple.Scene.Host.Layers.NameToLayer(GameLayers.ShatteredName);
         if (layer >= 0) rest.Layer = layer;
         rest.AddComponent(new CircleCollider2D { Radius = AppleLooks.Radius * 0.8f });
     }
+
+    /// <summary>Makes <paramref name="apple"/> (an object with a sprite renderer and a trigger collider) the bonus:
+    /// its sounds, its bursts and its golden and festive looks.</summary>
+    public static BonusHP AddBonus(GameObject apple) => apple.AddComponent(new BonusHP
+    {
+        impactSounds = ImpactSounds,
+        bonusHP_Particle = Burst,
+        bonusHP_Particle_gold = GoldBurst,
+        golden_apple_spr = AppleLooks.Golden,
+        new_year_spr = AppleLooks.Festive,
+    });
 
     private static Prefab Effect(string name, params ParticleSettings[] systems) => new(name, root =>
     {
