@@ -26,13 +26,15 @@ public sealed class Explosion : Behaviour
     public const float BlackHoleRadius = 6f;
 
     /// <summary>The visible blast, created where the explosion is.</summary>
-    public Prefab? explosion_particle;
+    [Wired] public Prefab? explosion_particle;
 
     public bool is_lightning;
     public bool is_fire_explosion;
     public bool is_ice_explosion;
     public bool is_poison_explosion;
     public bool is_black_hole_explosion;
+
+    protected override void Awake() => Wiring.Check(this);
 
     protected override void Start()
     {

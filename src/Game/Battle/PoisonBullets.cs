@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
+using Tarvane.Game.World;
 
 namespace Tarvane.Game.Battle;
 
@@ -21,11 +22,13 @@ public sealed class PoisonBullets : Behaviour
     public const float PushFactor = 300f;
 
     /// <summary>One shell: a rigid body with a <see cref="PoisonedShell"/>.</summary>
-    public Prefab? poison_shell;
+    [Wired] public Prefab? poison_shell;
 
     private Transform? tr;
     private Vector2 pos;
     private Vector2 force;
+
+    protected override void Awake() => Wiring.Check(this);
 
     protected override void Start()
     {

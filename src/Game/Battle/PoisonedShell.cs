@@ -12,9 +12,11 @@ namespace Tarvane.Game.Battle;
 public sealed class PoisonedShell : Behaviour
 {
     /// <summary>The small burst shown where the shell strikes.</summary>
-    public Prefab? poison_explosion;
+    [Wired] public Prefab? poison_explosion;
 
     private bool _struck;
+
+    protected override void Awake() => Wiring.Check(this);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
