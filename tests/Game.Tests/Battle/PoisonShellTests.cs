@@ -79,4 +79,36 @@ public class PoisonShellTests : IDisposable
         Assert.Equal(0, Bursts());
         Assert.All(shells, s => Assert.True(s.GameObject.IsAlive()));
     }
+
+    [Fact]
+    public void A_shell_on_an_arm_alone_does_nothing()
+    {
+        var archer = Archer(8f);
+        _field.Frames(2);
+        var at = ArmOnlyPoint(archer);
+        var shell = _field.Scene.Instantiate(ExplosionTemplates.PoisonShell, at);
+        _field.Frames(1);
+
+        Assert.True(shell.IsAlive());
+        Assert.Equal(0, Bursts());
+        Assert.Equal(E_hp.states.normal, archer.Hp.current_state);
+    }
+
+    /// <summary>A point inside one of the archer's arms whose shell-sized circle touches no other part.</summary>
+    private Vector2 ArmOnlyPoint(Enemy archer)
+    {
+        var physics = _field.Scene.Physics;
+        foreach (var arm in archer.Root.GetComponentsInChildren<Engine.Physics.Collider2D>().Where(c => c.Tag == "e_arms"))
+        {
+            var (min, max) = arm.Bounds;
+            for (float x = min.X; x <= max.X; x += 0.05f)
+                for (float y = min.Y; y <= max.Y; y += 0.05f)
+                {
+                    var p = new Vector2(x, y);
+                    var touched = physics.OverlapCircleAll(p, ExplosionTemplates.ShellRadius);
+                    if (touched.Contains(arm) && !touched.Any(c => c.Tag == "Enemy")) return p;
+                }
+        }
+        throw new InvalidOperationException("no point on an arm clear of the body");
+    }
 }
