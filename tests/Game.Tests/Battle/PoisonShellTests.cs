@@ -111,4 +111,16 @@ public class PoisonShellTests : IDisposable
         }
         throw new InvalidOperationException("no point on an arm clear of the body");
     }
+
+    [Fact]
+    public void A_shell_that_meets_no_enemy_sinks_through_the_ground_and_is_gone_in_the_end()
+    {
+        var shell = _field.Scene.Instantiate(ExplosionTemplates.PoisonShell, new Vector2(0f, 0f));
+        _field.Frames(2 * 60);
+        Assert.True(shell.IsAlive());
+        Assert.True(shell.Transform.Position.Y < Scenes.Landscape.GroundTop, "it passes through the ground");
+
+        _field.Frames((int)(ExplosionTemplates.ShellLifetime * 60f) - 2 * 60 + 2);
+        Assert.False(shell.IsAlive());
+    }
 }
