@@ -132,13 +132,21 @@ public class BonusHPTests : IDisposable
     {
         var apple = PlaceApple();
         apple.Transform.SetParent(null, true);
-        apple.GetComponent<Rigidbody2D>()!.IsKinematic = false;
-        _range.Frames(4 * 60);
+        var body = apple.GetComponent<Rigidbody2D>()!;
+        body.IsKinematic = false;
+        _range.Frames(60);
+        Assert.True(body.Velocity.Y < -5f, "it falls");
 
+        // However it lands (a figure on the way may knock it aside), it settles rather than rolling on for ever.
+        _range.Game.Until(() => body.Velocity.Length() < 0.02f && MathF.Abs(body.AngularVelocity) < 1f, 8 * 60, "the apple to settle");
         Assert.True(apple.IsAlive());
-        float y = apple.Transform.Position.Y;
-        // Four seconds of free fall would take it some 80 units down; it lies on a platform or the ground instead.
-        Assert.InRange(y, Landscape.GroundTop, AppleAt.Y - 1f);
-        Assert.Equal(0f, apple.GetComponent<Rigidbody2D>()!.Velocity.Y, 1);
+        Assert.InRange(apple.Transform.Position.Y, Landscape.GroundTop, AppleAt.Y - 1f);
+
+        // Lying there, it is still the bonus.
+        var spear = Fire(apple.Transform.Position + new Vector2(5f, 4f));
+        spear.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0, -25f);
+        spear.Transform.Rotation = -90f;
+        _range.Game.Until(() => !apple.IsAlive(), 60, "the strike on the fallen apple");
+        Assert.Equal(1, Player_statistics.apples_count);
     }
 }

@@ -23,6 +23,11 @@ public static class AppleTemplates
     /// <summary>kg: a light fruit that a corpse's fall does not fling far.</summary>
     public const float Mass = 0.2f;
 
+    /// <summary>A round body on flat ground would roll on without end: this much spin damping, with the rest's
+    /// friction, settles a dropped apple within a second or two, near where it fell, where it can be aimed at.</summary>
+    public const float RollDamping = 4f;
+    public const float RestFriction = 0.9f;
+
     public static readonly AudioClip[] ImpactSounds = { Squash("apple_hit_0", 900f, 11), Squash("apple_hit_1", 700f, 23) };
 
     /// <summary>Pulp and juice thrown out of the struck apple, with a ring of the heal's green.</summary>
@@ -50,7 +55,7 @@ public static class AppleTemplates
 
     private static void Build(GameObject apple, int sortingOrder)
     {
-        apple.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = Mass });
+        apple.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = Mass, AngularDamping = RollDamping });
         apple.AddComponent(new CircleCollider2D { Radius = AppleLooks.Radius, IsTrigger = true });
         apple.AddComponent(new SpriteRenderer { Sprite = AppleLooks.Red, SortingOrder = sortingOrder });
         AddBonus(apple);
@@ -58,7 +63,7 @@ public static class AppleTemplates
         var rest = apple.CreateChild("apple_rest");
         int layer = apple.Scene.Host.Layers.NameToLayer(GameLayers.ShatteredName);
         if (layer >= 0) rest.Layer = layer;
-        rest.AddComponent(new CircleCollider2D { Radius = AppleLooks.Radius * 0.8f });
+        rest.AddComponent(new CircleCollider2D { Radius = AppleLooks.Radius * 0.8f, Friction = RestFriction });
     }
 
     /// <summary>Makes <paramref name="apple"/> (an object with a sprite renderer and a trigger collider) the bonus:
