@@ -113,14 +113,13 @@ public class PoisonShellTests : IDisposable
     }
 
     [Fact]
-    public void A_shell_that_meets_no_enemy_sinks_through_the_ground_and_is_gone_in_the_end()
+    public void A_shell_that_meets_no_enemy_sinks_through_the_ground_and_the_floor_below_takes_it()
     {
         var shell = _field.Scene.Instantiate(ExplosionTemplates.PoisonShell, new Vector2(0f, 0f));
-        _field.Frames(2 * 60);
+        _field.Until(() => shell.Transform.Position.Y < Scenes.Landscape.GroundTop - 1f, 3 * 60, "the shell to pass the ground");
         Assert.True(shell.IsAlive());
-        Assert.True(shell.Transform.Position.Y < Scenes.Landscape.GroundTop, "it passes through the ground");
 
-        _field.Frames((int)(ExplosionTemplates.ShellLifetime * 60f) - 2 * 60 + 2);
-        Assert.False(shell.IsAlive());
+        _field.Until(() => !shell.IsAlive(), 3 * 60, "the floor to take the shell");
+        Assert.True(shell.Transform.Position.Y > Scenes.EnemyFieldEdges.FloorY - 3f, "taken at the floor, not further down");
     }
 }

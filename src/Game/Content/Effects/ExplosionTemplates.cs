@@ -24,11 +24,6 @@ public static class ExplosionTemplates
     public const float ShellMass = 2f;
     public const float ShellRadius = 0.26f;
 
-    /// <summary>Seconds a shell lasts at most. Thrown from a body it lands within about two; one that met no enemy has
-    /// sunk through the ground by then, and the field has no border below the ground to take it, so it would fall for
-    /// ever.</summary>
-    public const float ShellLifetime = 6f;
-
     // Each blast lists its particles back to front: the wave and the smoke behind, the fire, the debris, the flash on top.
     public static readonly Prefab OrdinaryBlast = Blast("explosion_blast",
         ExplosionParticles.Wave(Explosion.OrdinaryRadius, Palette.FireCore, 0.35f),
@@ -107,7 +102,8 @@ public static class ExplosionTemplates
     });
 
     /// <summary>A glob of poison with a wet highlight and a short green trail. Its trigger touches everything and
-    /// stops at nothing: what it does not poison it falls through, drawn behind the ground as it sinks away.</summary>
+    /// stops at nothing: what it does not poison it falls through, drawn behind the ground as it sinks away to the
+    /// field's floor, which removes it.</summary>
     private static void BuildShell(GameObject root)
     {
         root.AddComponent(new Rigidbody2D { Mass = ShellMass });
@@ -119,7 +115,6 @@ public static class ExplosionTemplates
             StartColor = Palette.Poison.WithAlpha(0.6f), EndColor = Palette.Poison.WithAlpha(0f),
         });
         root.AddComponent(new PoisonedShell { poison_explosion = ShellBurst });
-        root.AddComponent(new EffectLifetime { Seconds = ShellLifetime });
     }
 
     private static Sprite ShellLook() => new Sprite("poison_shell")
