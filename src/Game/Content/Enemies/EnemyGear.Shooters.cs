@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Content.Bonuses;
 using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Sounds;
@@ -17,14 +18,10 @@ public static partial class EnemyGear
     /// <summary>Drawn behind the whole figure: the quiver hangs on the far side of the back.</summary>
     public const int QuiverOrder = SortingOrders.FigureBack - 1;
 
-    /// <summary>kg. Light: a dropped apple rolls off the platform rather than pinning a limb.</summary>
-    public const float AppleMass = 0.2f;
-
     private static readonly Dictionary<HelmetStyle, Sprite> HelmetLooks =
         Enum.GetValues<HelmetStyle>().ToDictionary(s => s, EnemyLooks.Helmet);
 
     private static readonly Sprite QuiverLook = EnemyLooks.Quiver();
-    private static readonly Sprite AppleLook = EnemyLooks.Apple();
 
     public static HelmetController AddHelmet(EnemyFigure.Parts parts, HelmetDesign design)
     {
@@ -51,21 +48,12 @@ public static partial class EnemyGear
         return quiver;
     }
 
-    /// <summary>
-    /// An apple balanced on the head. Its trigger circle is what a projectile strikes; a solid core on the shattered
-    /// layer, which meets only the ground and the platforms, lets it land and roll when the carrier's death drops it,
-    /// without ever deflecting a projectile.
-    /// </summary>
+    /// <summary>The apple bonus balanced on the head (it heals the player who shoots it); the archer keeps its head
+    /// still for it, and its death lets it fall free.</summary>
     public static GameObject AddApple(EnemyFigure.Parts parts, EnemyAimingD carrier)
     {
-        var apple = parts.Head.CreateChild("apple", EnemyLooks.HeadCentre + new Vector2(0, EnemyLooks.AppleAboveHead));
-        apple.Layer = GameLayers.Default;
-        apple.AddComponent(new SpriteRenderer { Sprite = AppleLook, SortingOrder = SortingOrders.FigureHead });
-        apple.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = AppleMass, AngularDamping = 0.3f });
-        apple.AddComponent(new CircleCollider2D { Radius = EnemyLooks.AppleRadius, IsTrigger = true });
-        var core = apple.CreateChild("apple_core");
-        core.Layer = GameLayers.Shattered;
-        core.AddComponent(new CircleCollider2D { Radius = EnemyLooks.AppleRadius * 0.8f, Friction = 0.6f });
+        var on = EnemyLooks.HeadCentre + new Vector2(0, EnemyLooks.AppleAboveHead);
+        var apple = AppleTemplates.AddTo(parts.Head.Transform, on, SortingOrders.FigureHead);
         carrier.with_apple = true;
         parts.Dead.apple = apple.Transform;
         return apple;

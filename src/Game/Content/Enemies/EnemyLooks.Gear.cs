@@ -1,24 +1,23 @@
 using System.Numerics;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Content.Bonuses;
 using Tarvane.Game.Content.Looks;
 
 namespace Tarvane.Game.Content.Enemies;
 
-// What the shooters carry: the bow, the quiver on the back and the apple an apple carrier balances on its head.
+// What the shooters carry: the bow and the quiver on the back (the apple an apple carrier balances on its head is the
+// bonus's own look).
 public static partial class EnemyLooks
 {
     /// <summary>Units from the bow's grip to each tip, where the string is tied.</summary>
     public const float BowTip = 1.05f;
 
-    /// <summary>World units: the apple's radius, and how high its centre sits above the head's centre.</summary>
-    public const float AppleRadius = 0.3f;
-    public const float AppleAboveHead = HeadRadius + AppleRadius - 0.04f;
+    /// <summary>World units: how high the apple's centre sits above the head's centre, resting on the crown.</summary>
+    public const float AppleAboveHead = HeadRadius + AppleLooks.Radius - 0.04f;
 
     /// <summary>The red of an enemy's fletching and tassel: hostile things carry it, the player's do not.</summary>
     public static readonly Color HostileRed = Palette.Blood;
 
-    private static readonly Color AppleRed = Color.Lerp(Palette.Blood, Palette.Fire, 0.3f);
-    private static readonly Color Leaf = Color.Lerp(Palette.Poison, Palette.Silhouette, 0.35f);
 
     /// <summary>A short bow held upright, its belly towards the player: a stave thick at the grip and thin at the
     /// tips, a leather wrap at the grip. Its string is a line of its own, drawn back by the archer.</summary>
@@ -62,15 +61,4 @@ public static partial class EnemyLooks
             .Rect(new Vector2(0, -0.3f), new Vector2(0.3f, 0.08f), Palette.WoodDark, 0.03f)
             .Line(new Vector2(-0.06f, 0.35f), new Vector2(-0.04f, -0.45f), 0.04f, Color.Lerp(Palette.Wood, Palette.SteelShine, 0.25f));
     }
-
-    /// <summary>A red apple with a shine, a stem and a leaf, about its centre.</summary>
-    public static Sprite Apple() => new Sprite("apple")
-        .Outline(0.04f, Color.Lerp(AppleRed, Palette.Silhouette, 0.5f))
-        .Circle(new Vector2(-0.1f, 0f), AppleRadius * 0.85f, AppleRed)
-        .Circle(new Vector2(0.1f, 0f), AppleRadius * 0.85f, AppleRed)
-        .Circle(new Vector2(0f, -0.06f), AppleRadius * 0.9f, AppleRed)
-        .Outline(0, Palette.Silhouette)
-        .Circle(new Vector2(-0.12f, 0.08f), 0.07f, Color.Lerp(AppleRed, Palette.SteelShine, 0.55f))
-        .Line(new Vector2(0f, 0.2f), new Vector2(0.04f, 0.38f), 0.05f, Palette.WoodDark)
-        .Polygon(new Vector2[] { new(0.04f, 0.3f), new(0.16f, 0.42f), new(0.3f, 0.4f), new(0.18f, 0.3f) }, Leaf);
 }
