@@ -47,6 +47,9 @@ public sealed partial class E_mageAttack
     {
         if (is_dead || is_attacking) return;
         Transform.Position = SpawnPosition.GetTeleportPosForMage(Transform.Position, Random);
+        // The same swirl where it lands, so the eye follows the jump.
+        if (teleport_start_particles != null)
+            Instantiate(teleport_start_particles, Transform.Position + TeleportFlashOffset, Transform.Rotation);
         Health.SoundEffects.instance?.PlayTeleportSound();
         arrow_detector!.SetStartAndEndPos();
         StartAttack();

@@ -25,7 +25,7 @@ public static class MageAnimations
             "head", 0f);
         controller.AddState(CastState, StaffClip(CastState, 0.8f, (0f, rest), (0.25f, (-100f, -150f)), (0.42f, (-70f, -55f)), (0.8f, rest))
             .AddEvent(CastTime, nameof(E_mageAttack.Attack)));
-        controller.AddState(ShieldState, StaffClip(ShieldState, 0.6f, (0f, rest), (0.15f, (-150f, -190f)), (0.45f, (-150f, -190f)), (0.6f, rest)));
+        controller.AddState(ShieldState, StaffClip(ShieldState, 0.6f, (0f, rest), (0.15f, (-150f, -115f)), (0.45f, (-150f, -115f)), (0.6f, rest)));
         controller.AddState(TeleportState, StaffClip(TeleportState, 0.4f, (0f, rest), (0.12f, (-20f, -20f)), (0.4f, rest)));
         foreach (var (state, trigger) in new[]
                  { (CastState, E_mageAttack.AttackTrigger), (ShieldState, E_mageAttack.ShieldTrigger), (TeleportState, E_mageAttack.TeleportTrigger) })

@@ -14,7 +14,7 @@ public static class MageLooks
     /// <summary>World units of the staff below the hand and above it (to the orb's centre).</summary>
     public const float StaffBelow = 1.3f;
     public const float StaffAbove = 1.55f;
-    public const float OrbRadius = 0.2f;
+    public const float OrbRadius = 0.24f;
 
     /// <summary>Radius of the energy bubble, world units.</summary>
     public const float ShieldRadius = 3.1f;
@@ -48,7 +48,9 @@ public static class MageLooks
 
     /// <summary>A gnarled shaft from below the hand to the orb, which glows in <paramref name="orb"/>.</summary>
     public static Sprite Staff(Color orb) => new Sprite("mage_staff")
-        .Line(new Vector2(0, -StaffBelow), new Vector2(0, StaffAbove - 0.15f), 0.09f, Palette.WoodDark)
+        .Outline(FigureLooks.RimWidth, Palette.SilhouetteRim)
+        .Line(new Vector2(0, -StaffBelow), new Vector2(0, StaffAbove - 0.15f), 0.13f, Palette.Wood)
+        .Outline(0, Palette.SilhouetteRim)
         .Line(new Vector2(0, StaffAbove - 0.4f), new Vector2(-0.14f, StaffAbove + 0.05f), 0.06f, Palette.WoodDark)
         .Line(new Vector2(0, StaffAbove - 0.4f), new Vector2(0.14f, StaffAbove + 0.05f), 0.06f, Palette.WoodDark)
         .Circle(new Vector2(0, StaffAbove), OrbRadius * 1.9f, orb.WithAlpha(0.25f))
@@ -57,9 +59,11 @@ public static class MageLooks
 
     /// <summary>The energy bubble: a faint fill, a bright rim and a sheen.</summary>
     public static Sprite Bubble(string name, Color color) => new Sprite(name, 0.01f)
-        .Circle(Vector2.Zero, ShieldRadius, color.WithAlpha(0.55f))
-        .Circle(Vector2.Zero, ShieldRadius - 0.09f, color.WithAlpha(0.12f))
-        .Ellipse(new Vector2(-1.3f, 1.5f), new Vector2(0.5f, 0.22f), Palette.SteelShine.WithAlpha(0.25f));
+        .Outline(0.12f, color.WithAlpha(0.85f))
+        .Circle(Vector2.Zero, ShieldRadius - 0.06f, color.WithAlpha(0.14f))
+        .Outline(0, color)
+        .Circle(Vector2.Zero, ShieldRadius * 0.82f, color.WithAlpha(0.06f))
+        .Ellipse(new Vector2(-1.5f, 1.6f), new Vector2(0.55f, 0.2f), Palette.SteelShine.WithAlpha(0.35f));
 
     /// <summary>A ball of flame: a glowing halo, the fire and a white-hot core.</summary>
     public static Sprite Fireball() => new Sprite("fireball")

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tarvane.Engine.Core;
+using Tarvane.Engine.Physics;
+using Tarvane.Game.Content;
+using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Enemies;
+using Tarvane.Game.Tests.Health;
+
+namespace Tarvane.Game.Tests.Enemies.Mages;
+
+[Collection(StaticsCollection.Name)]
+public sealed class MageLifeTests
+{
+    private static readonly Vector2 MageAt = new(9f, 0f);
+
+    [Fact]
+    public void A_frozen_mage_casts_nothing_and_a_thawed_one_casts_again()
+    {
+        using var f = new MageField(MageTemplates.Plain with { MinShotDelay = 1f, MaxShotDelay = 1.2f }, MageAt);
+        var seen = new HashSet<GameObject>();
+        f.Frames(2);
+        f.Enemy.Hp.FreezeEnemy();
+        for (int i = 0; i < 170; i++) { f.Frames(1); seen.UnionWith(f.Fireballs()); }
+        Assert.Empty(seen);
+        f.Enemy.Hp.UnFreezeEnemy();
+        for (int i = 0; i < 120 && seen.Count == 0; i++) { f.Frames(1); seen.UnionWith(f.Fireballs()); }
+        Assert.NotEmpty(seen);
+    }
+
+    [Fact]
+    public void A_dead_mage_lowers_its_shield_drops_its_staff_and_casts_no_more()
+    {
+        using var f = new MageField(MageTemplates.Plain with { UseShield = true, ShieldLifeTime = 10f, MinShotDelay = 1f, MaxShotDelay = 1.2f }, MageAt);
+        f.Frames(2);
+        f.Mage.UseShield();
+        f.Frames(10);
+        f.Enemy.Dead.Dead();
+        f.Frames(30);
+        Assert.False(f.Shield.is_active);
+        var staff = f.Mage.staff_rgb!;
+        Assert.Null(staff.Transform.Parent);
+        Assert.False(staff.IsKinematic);
+        int before = f.Fireballs().Count;
+        var seen = new HashSet<GameObject>();
+        for (int i = 0; i < 240; i++) { f.Frames(1); seen.UnionWith(f.Fireballs()); }
+        Assert.Equal(0, seen.Count - before);
+    }
+
+    [Fact]
+    public void A_cast_at_the_player_bursts_on_the_player()
+    {
+        using var range = new PlayerRange();
+        int bursts = 0;
+        range.Game.Host.Resources.Register(ResourcePaths.FireballExplosion, (object)new Prefab("test_burst", _ => bursts++));
+        var body = range.Centre("body");
+        var mage = range.Scene.Instantiate(MageTemplates.Create(MageTemplates.Mage, MageTemplates.Plain), new Vector2(6f, 1f))
+            .GetComponent<E_mageAttack>()!;
+        range.Frames(2);
+        mage.Attack();
+        var ball = range.Scene.Objects.Single(o => o.GetComponent<FireballController>() != null);
+        range.Game.Until(() => !ball.IsAlive(), 300, "the fireball to burst");
+        Assert.Equal(1, bursts);
+        Assert.True(Vector2.Distance(ball.Transform.Position, body) < 3f, $"burst at {ball.Transform.Position}, the body at {body}");
+    }
+}
