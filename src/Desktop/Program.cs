@@ -17,6 +17,7 @@ public static class Program
     /// <paramref name="openRecording"/> (tests give one that fails).</summary>
     internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, Stream>? openRecording)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         // 1. Parse the command line.
         SessionOptions options;
         try
@@ -46,6 +47,7 @@ public static class Program
 
         using (session)
         {
+            session.Host.Log.Debug($"Start-up: the session (store, game, first scene) was ready after {clock.ElapsedMilliseconds} ms.");
             // 3. Loop: headless as fast as possible, or the window in real time.
             int code;
             try

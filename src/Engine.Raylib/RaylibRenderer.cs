@@ -22,7 +22,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly TriangleBatch _batch;
     private readonly ShapeTessellator _shapes;
     private readonly GpuTriangles _gpu;
+    private readonly BackdropCache _backdrop = new();
+    private Color _clear;
     private bool _inFrame;
+    private bool _inBackdrop;
 
     public RaylibRenderer(GlyphAtlas font)
     {
@@ -40,11 +43,15 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Batches sent in all, for measuring.</summary>
     public int BatchesSubmitted => _batch.Submits;
 
+    /// <summary>Times the kept backdrop was drawn again, for measuring.</summary>
+    public int BackdropRedraws => _backdrop.Redraws;
+
     /// <summary>Starts a frame: clears, and resets the view to identity (pixels).</summary>
     public void BeginFrame(Color clear)
     {
         RL.BeginDrawing();
         RL.ClearBackground(ToRaylib(clear));
+        _clear = clear;
         Rlgl.DisableBackfaceCulling();
         _batch.Discard();
         SetView(Matrix3x2.Identity);
@@ -52,6 +59,31 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     public void SetView(Matrix3x2 worldToPixels) => _shapes.SetView(worldToPixels);
+
+    /// <summary>Puts the kept backdrop on the frame when it is still right; otherwise draws the backdrop into it
+    /// (then <see cref="EndBackdrop"/> puts it on the frame), or straight onto the frame if no picture can be made.</summary>
+    public bool BeginBackdrop(bool changed)
+    {
+        if (!_inFrame || _inBackdrop) return true;
+        int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+        _batch.Flush();
+        if (!changed && _backdrop.IsValidFor(width, height))
+        {
+            _backdrop.Composite();
+            return false;
+        }
+        _inBackdrop = _backdrop.Begin(width, height, _clear);
+        return true;
+    }
+
+    public void EndBackdrop()
+    {
+        if (!_inBackdrop) return;
+        _inBackdrop = false;
+        _batch.Flush();
+        _backdrop.End();
+        _backdrop.Composite();
+    }
 
     public void FillConvex(ReadOnlySpan<Vector2> points, Color color) => _shapes.FillConvex(points, color);
 
@@ -81,6 +113,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void EndFrame()
     {
         if (!_inFrame) return;
+        if (_inBackdrop)
+        {
+            // A frame given up halfway through its backdrop: the window becomes the target again, the picture is dropped.
+            _inBackdrop = false;
+            _batch.Flush();
+            _backdrop.Abandon();
+        }
         _inFrame = false;
         _batch.Flush();
         if (KeepFrameCopies) _frameCopy.Capture();
@@ -91,6 +130,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _backdrop.Dispose();
         _gpu.Dispose();
         _frameCopy.Dispose();
         _font.Dispose();

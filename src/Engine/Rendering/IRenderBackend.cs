@@ -42,6 +42,18 @@ public interface IRenderBackend
     /// (ribbons, particle quads) that nobody would see. Shapes built once are still handed over.</summary>
     bool DrawsGeometry => true;
 
+    /// <summary>
+    /// Starts the still backdrop: the renderers at the front of the world pass marked
+    /// <see cref="Renderer.IsStaticBackdrop"/>. <paramref name="changed"/> is true when they, the view, the screen size
+    /// or the clear colour differ from the last backdrop. Returns true when they must be drawn now (their calls follow,
+    /// then <see cref="EndBackdrop"/>); false when the backend has put its kept picture of them on the frame instead.
+    /// By default they are drawn every frame like the rest.
+    /// </summary>
+    bool BeginBackdrop(bool changed) => true;
+
+    /// <summary>Ends the backdrop's calls begun when <see cref="BeginBackdrop"/> returned true; the view is set again after it.</summary>
+    void EndBackdrop() { }
+
     void FillCircle(Vector2 center, float radius, Color color);
 
     /// <summary>A line of a width in the same units as the points, with round ends.</summary>

@@ -21,6 +21,9 @@ internal sealed class RenderList
 
     public int Count => _items.Count;
 
+    /// <summary>How the still backdrop at the front of the list looked when last drawn.</summary>
+    public BackdropStamp Backdrop { get; } = new();
+
     public void Add(Renderer renderer)
     {
         if (_items.Count > 0 && DrawOrder(_items[^1], renderer) > 0) _unsorted = true;

@@ -26,6 +26,19 @@ public abstract class Renderer : Behaviour
     /// <summary>A tint multiplied into every colour drawn (white leaves colours as they are).</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Part of the scene's still backdrop (sky, distant scenery): a backend may keep the picture of the still
+    /// renderers that come first in drawing order and put it back each frame instead of drawing them again. Such a
+    /// picture is redrawn when the view, the screen size, or any of these renderers' transforms, tints, sorting
+    /// orders or looks (<see cref="LookKey"/>) change. A still renderer drawn after one that is not still is drawn
+    /// every frame like any other, so what is in front always stays in front.
+    /// </summary>
+    public bool IsStaticBackdrop { get; set; }
+
+    /// <summary>What this renderer draws, besides its transform and tint: a change of it redraws a kept backdrop.
+    /// A renderer whose drawing can change otherwise must not be marked <see cref="IsStaticBackdrop"/>.</summary>
+    protected internal virtual (object? Look, int Flags) LookKey => (null, 0);
+
     /// <summary>Creation order of the component, the tie-break between equal sorting orders.</summary>
     internal long CreationOrder => Order;
 

@@ -8,7 +8,9 @@ namespace Tarvane.Engine.Rendering;
 /// 1. the frame is cleared with the main camera's background colour (black without a camera);
 /// 2. with a main camera that is enabled, every enabled <see cref="Renderer"/> on an active object is drawn under the
 ///    camera's view, in ascending sorting order, ties in creation order;
-/// 3. the view is reset to pixels and <see cref="OverlayRenderer"/> (the UI) draws on top.
+///    the still backdrop at the front of that order (<see cref="Renderer.IsStaticBackdrop"/>) goes first, and the
+///    backend may put back a picture it kept of it instead of drawing it again;
+/// 3. the view is reset to pixels and the overlay (the host's UI) draws on top.
 /// A renderer that throws is logged and skipped; the rest of the frame still draws. Steady frames allocate nothing.
 /// </summary>
 public static class SceneRenderer
@@ -16,18 +18,16 @@ public static class SceneRenderer
     // One set of buffers per thread: hosts never share a thread while rendering, but tests run hosts side by side.
     [ThreadStatic] private static FrameBuffers? t_buffers;
 
-    /// <summary>Draws on top of the world in window pixels (identity view); the UI layer sets it.</summary>
-    public static Action<Scene, IRenderBackend>? OverlayRenderer { get; set; }
-
-    public static void Render(Scene scene, IRenderBackend backend)
+    /// <param name="overlay">Draws on top of the world in window pixels (identity view): the host passes its UI.</param>
+    public static void Render(Scene scene, IRenderBackend backend, Action<Scene, IRenderBackend>? overlay = null)
     {
         var buffers = t_buffers ??= new FrameBuffers();
         var camera = scene.MainCamera;
         bool hasCamera = camera is not null && !camera.IsDestroyed && camera.IsActiveAndEnabled;
         backend.BeginFrame(hasCamera ? camera!.BackgroundColor : Color.Black);
         if (hasCamera) DrawWorld(scene, backend, camera!, buffers);
+        else scene.RenderList.Backdrop.Clear();
         backend.SetView(Matrix3x2.Identity);
-        var overlay = OverlayRenderer;
         if (overlay != null)
         {
             try { overlay(scene, backend); }
@@ -45,18 +45,33 @@ public static class SceneRenderer
 
         var context = buffers.Context;
         context.Begin(backend, camera);
-        for (int i = 0; i < list.Count; i++)
+        int still = 0;
+        while (still < list.Count && list[still].IsStaticBackdrop) still++;
+        int first = 0;
+        if (still > 0)
         {
-            var renderer = list[i];
-            try { renderer.Draw(context); }
-            catch (Exception ex)
+            bool changed = scene.RenderList.Backdrop.Update(list, still, context.View, context.ScreenSize, camera.BackgroundColor);
+            if (backend.BeginBackdrop(changed))
             {
-                scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
+                for (; first < still; first++) DrawOne(scene, list[first], context);
+                backend.EndBackdrop();
+                backend.SetView(context.View);
             }
+            else first = still;
         }
+        for (int i = first; i < list.Count; i++) DrawOne(scene, list[i], context);
         // Hold no references to a scene after its frame.
         list.Clear();
         context.End();
+    }
+
+    private static void DrawOne(Scene scene, Renderer renderer, DrawContext context)
+    {
+        try { renderer.Draw(context); }
+        catch (Exception ex)
+        {
+            scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
+        }
     }
 
     private sealed class FrameBuffers

@@ -39,6 +39,8 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    protected internal override (object? Look, int Flags) LookKey => (Sprite, (FlipX ? 1 : 0) | (FlipY ? 2 : 0));
+
     public override void Draw(DrawContext context)
     {
         var sprite = Sprite;

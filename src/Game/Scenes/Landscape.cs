@@ -7,7 +7,8 @@ using Tarvane.Game.World;
 
 namespace Tarvane.Game.Scenes;
 
-/// <summary>The battlefield's backdrop and ground: a gradient sky, a low sun, three hill ranges in the haze, the ground strip.</summary>
+/// <summary>The battlefield's backdrop and ground: a gradient sky, a low sun, three hill ranges in the haze, the ground strip.
+/// None of it moves, so it is all marked as still backdrop, which the window keeps as one picture.</summary>
 public static class Landscape
 {
     /// <summary>World y of the ground's surface; figures stand on it.</summary>
@@ -30,7 +31,7 @@ public static class Landscape
 
         var ground = scene.CreateObject("Ground", new Vector2(0, GroundTop));
         ground.Tag = ObjectTags.Ground;
-        ground.AddComponent(new SpriteRenderer { Sprite = GroundLook(), SortingOrder = SortingOrders.Ground });
+        ground.AddComponent(new SpriteRenderer { Sprite = GroundLook(), SortingOrder = SortingOrders.Ground, IsStaticBackdrop = true });
         ground.AddComponent(new BoxCollider2D
         {
             Size = new Vector2(RightEdge - LeftEdge, GroundDepth),
@@ -51,7 +52,7 @@ public static class Landscape
     private static void Layer(GameObject parent, string name, int order, Sprite look)
     {
         var layer = parent.CreateChild(name);
-        layer.AddComponent(new SpriteRenderer { Sprite = look, SortingOrder = order });
+        layer.AddComponent(new SpriteRenderer { Sprite = look, SortingOrder = order, IsStaticBackdrop = true });
     }
 
     /// <summary>A range of hills: a ridge line from a few fixed sine waves, filled down below the ground.</summary>
