@@ -6,7 +6,6 @@ using Tarvane.Game.Enemies;
 
 namespace Tarvane.Game.Tests.Enemies.Mages;
 
-[Collection(StaticsCollection.Name)]
 public sealed class MageCastTests
 {
     private static readonly Vector2 MageAt = new(9f, 2f);

@@ -6,7 +6,6 @@ using Tarvane.Game.State;
 
 namespace Tarvane.Game.Tests.Enemies.Mages;
 
-[Collection(StaticsCollection.Name)]
 public sealed class MageDefenceTests
 {
     private static readonly Vector2 MageAt = new(9f, 0f);

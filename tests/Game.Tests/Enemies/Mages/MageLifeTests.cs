@@ -8,7 +8,6 @@ using Tarvane.Game.Tests.Health;
 
 namespace Tarvane.Game.Tests.Enemies.Mages;
 
-[Collection(StaticsCollection.Name)]
 public sealed class MageLifeTests
 {
     private static readonly Vector2 MageAt = new(9f, 0f);

@@ -8,7 +8,6 @@ using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Enemies.Mages;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ReflectedSpearTests
 {
     [Fact]

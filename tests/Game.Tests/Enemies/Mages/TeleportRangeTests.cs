@@ -4,7 +4,6 @@ using Tarvane.Game.Enemies;
 
 namespace Tarvane.Game.Tests.Enemies.Mages;
 
-[Collection(StaticsCollection.Name)]
 public sealed class TeleportRangeTests
 {
     /// <summary>Mages stand between these heights (their hips), world units.</summary>
