@@ -1,5 +1,6 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
+using Tarvane.Engine.Rendering;
 using Tarvane.Game.Health;
 using Tarvane.Game.Match;
 using Tarvane.Game.State;
@@ -70,6 +71,14 @@ public sealed partial class E_mageAttack : Behaviour, IEnemyKind
 
     public bool is_dead;
     public bool is_frozen;
+
+    /// <summary>The robe and hood, which turn to ice with the body (the health swaps the body parts' own looks).</summary>
+    public SpriteRenderer? robe;
+    public SpriteRenderer? hood;
+    public Sprite? robe_ice;
+    public Sprite? hood_ice;
+    private Sprite? _robeLook;
+    private Sprite? _hoodLook;
 
     internal float AngleForTests => angle;
     internal float PowerForTests => power;
@@ -164,9 +173,21 @@ public sealed partial class E_mageAttack : Behaviour, IEnemyKind
         ball.GetComponent<Rigidbody2D>()?.AddForce(force);
     }
 
-    void IEnemyKind.Freeze() => is_frozen = true;
+    void IEnemyKind.Freeze()
+    {
+        is_frozen = true;
+        _robeLook ??= robe?.Sprite;
+        _hoodLook ??= hood?.Sprite;
+        if (robe != null && robe_ice != null) robe.Sprite = robe_ice;
+        if (hood != null && hood_ice != null) hood.Sprite = hood_ice;
+    }
 
-    void IEnemyKind.UnFreeze() => is_frozen = false;
+    void IEnemyKind.UnFreeze()
+    {
+        is_frozen = false;
+        if (robe != null && _robeLook != null) robe.Sprite = _robeLook;
+        if (hood != null && _hoodLook != null) hood.Sprite = _hoodLook;
+    }
 
     public void KillEnemy()
     {

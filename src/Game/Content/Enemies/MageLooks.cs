@@ -25,25 +25,25 @@ public static class MageLooks
     public static readonly Color Trim = Palette.Gold;
 
     /// <summary>Torso to the knees, flaring from the waist, with a gold trim at the hem and down the front.</summary>
-    public static Sprite Robe(Color trim) => new Sprite("mage_robe")
-        .Outline(FigureLooks.RimWidth, Palette.SilhouetteRim)
+    public static Sprite Robe(EnemyLooks.Tone t, Color trim) => new Sprite("mage_robe")
+        .Outline(FigureLooks.RimWidth, t.Rim)
         .Polygon(new Vector2[]
         {
             new(-0.52f, 1.9f), new(-0.6f, 0.6f), new(-0.95f, -1.35f), new(0.85f, -1.35f), new(0.55f, 0.6f), new(0.5f, 1.9f),
-        }, Palette.Silhouette)
-        .Outline(0, Palette.SilhouetteRim)
+        }, t.Fill)
+        .Outline(0, t.Rim)
         .Line(new Vector2(-0.93f, -1.25f), new Vector2(0.83f, -1.25f), 0.1f, trim)
         .Line(new Vector2(-0.35f, 1.8f), new Vector2(-0.62f, -1.2f), 0.07f, trim.WithAlpha(0.8f))
-        .Line(new Vector2(0.45f, 0.5f), new Vector2(-0.55f, 0.5f), 0.14f, Palette.SilhouetteShade);
+        .Line(new Vector2(0.45f, 0.5f), new Vector2(-0.55f, 0.5f), 0.14f, t.Shade);
 
     /// <summary>A pointed hood over the head, its point falling back, open at the face.</summary>
-    public static Sprite Hood(Color trim) => new Sprite("mage_hood")
-        .Outline(FigureLooks.RimWidth, Palette.SilhouetteRim)
+    public static Sprite Hood(EnemyLooks.Tone t, Color trim) => new Sprite("mage_hood")
+        .Outline(FigureLooks.RimWidth, t.Rim)
         .Polygon(new Vector2[]
         {
             new(-0.55f, -0.35f), new(-0.66f, 0.2f), new(-0.45f, 0.72f), new(0.1f, 0.95f), new(0.95f, 0.75f), new(0.6f, 0.35f), new(0.6f, -0.35f),
-        }, Palette.Silhouette)
-        .Outline(0, Palette.SilhouetteRim)
+        }, t.Fill)
+        .Outline(0, t.Rim)
         .Line(new Vector2(-0.6f, 0.15f), new Vector2(-0.42f, 0.68f), 0.07f, trim);
 
     /// <summary>A gnarled shaft from below the hand to the orb, which glows in <paramref name="orb"/>.</summary>

@@ -27,8 +27,10 @@ public static class MageRig
     public static void Build(EnemyFigure.Parts parts, E_mageAttack mage, MageSpells spells)
     {
         parts.Hp.anim!.Controller = MageAnimations.Controller(MageTemplates.MagePose);
-        parts.Body.CreateChild("robe").AddComponent(new SpriteRenderer { Sprite = MageLooks.Robe(spells.Orb), SortingOrder = SortingOrders.FigureBody });
-        parts.Head.CreateChild("hood").AddComponent(new SpriteRenderer { Sprite = MageLooks.Hood(spells.Orb), SortingOrder = SortingOrders.FigureHead });
+        mage.robe = parts.Body.CreateChild("robe").AddComponent(new SpriteRenderer { Sprite = MageLooks.Robe(EnemyLooks.Normal, spells.Orb), SortingOrder = SortingOrders.FigureBody });
+        mage.hood = parts.Head.CreateChild("hood").AddComponent(new SpriteRenderer { Sprite = MageLooks.Hood(EnemyLooks.Normal, spells.Orb), SortingOrder = SortingOrders.FigureHead });
+        mage.robe_ice = MageLooks.Robe(EnemyLooks.Ice, spells.Orb);
+        mage.hood_ice = MageLooks.Hood(EnemyLooks.Ice, spells.Orb);
 
         var forearm = parts.BackForearm;
         var staff = forearm.CreateChild("staff", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);

@@ -61,4 +61,42 @@ public sealed class MageLifeTests
         Assert.Equal(1, bursts);
         Assert.True(Vector2.Distance(ball.Transform.Position, body) < 3f, $"burst at {ball.Transform.Position}, the body at {body}");
     }
+
+    [Fact]
+    public void A_frozen_mage_wears_an_icy_robe_and_its_own_again_when_thawed()
+    {
+        using var f = new MageField(MageTemplates.Plain, MageAt);
+        f.Frames(2);
+        var robe = f.Mage.robe!;
+        var normal = robe.Sprite;
+        f.Enemy.Hp.FreezeEnemy();
+        Assert.Same(f.Mage.robe_ice, robe.Sprite);
+        Assert.Same(f.Mage.hood_ice, f.Mage.hood!.Sprite);
+        f.Enemy.Hp.UnFreezeEnemy();
+        Assert.Same(normal, robe.Sprite);
+    }
+
+    [Fact]
+    public void Within_the_teleport_window_the_mage_jumps_again_and_after_it_waits_for_the_cooldown()
+    {
+        var spells = MageTemplates.Teleporting with { ContinuousTeleportDuration = 1f, ContinuousTeleportReloadTime = 3f };
+        using var f = new MageField(spells, new Vector2(9f, -4f));
+        f.Frames(2);
+        float Jump()
+        {
+            float before = f.Root.Transform.Position.Y;
+            f.Mage.UseTeleport();
+            f.Frames(10);
+            return MathF.Abs(f.Root.Transform.Position.Y - before);
+        }
+        Assert.True(Jump() >= 6f);
+        f.Frames(20);
+        Assert.True(Jump() >= 6f, "a second jump inside the window");
+        f.Frames(40);
+        Assert.Equal(0f, Jump());
+        f.Frames(150);
+        Assert.Equal(0f, Jump());
+        f.Frames(40);
+        Assert.True(Jump() >= 6f, "ready again after the cooldown");
+    }
 }
