@@ -57,6 +57,8 @@ public sealed class E_ArrowDetector : Behaviour
         var v = body.Velocity;
         float speed = v.Length();
         if (speed <= 0 || !float.IsFinite(speed)) return;
+        // Measured from where the mage stands now: an arrival or any other move after the start takes the guard along.
+        SetStartAndEndPos();
         var from = other.Transform.Position;
         pos = ArrowDetector_Methods.GetPos(from, v, LookAhead / speed);
         if (!ArrowDetector_Methods.LineSegmentIntersection(from, pos, start_pos, end_pos)) return;

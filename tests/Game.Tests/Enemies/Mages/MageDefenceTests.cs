@@ -53,6 +53,18 @@ public sealed class MageDefenceTests
     }
 
     [Fact]
+    public void A_mage_moved_after_its_start_guards_where_it_stands()
+    {
+        using var f = new MageField(MageTemplates.Plain with { UseShield = true }, new Vector2(9f, -4f));
+        f.Frames(2);
+        // As an arrival that lifts the mage onto its place would.
+        f.Root.Transform.Position = MageAt + new Vector2(0, 3f);
+        f.Frames(1);
+        f.Field.Fire(MageAt + new Vector2(-12f, 3.5f), new Vector2(30f, 0));
+        f.Until(() => f.Shield.is_active, 60);
+    }
+
+    [Fact]
     public void A_mage_without_defences_ignores_incoming_projectiles()
     {
         using var f = new MageField(MageTemplates.Plain, MageAt);
