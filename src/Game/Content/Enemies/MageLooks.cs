@@ -14,7 +14,7 @@ public static class MageLooks
     /// <summary>World units of the staff below the hand and above it (to the orb's centre).</summary>
     public const float StaffBelow = 1.3f;
     public const float StaffAbove = 1.55f;
-    public const float OrbRadius = 0.24f;
+    public const float OrbRadius = 0.3f;
 
     /// <summary>Radius of the energy bubble, world units.</summary>
     public const float ShieldRadius = 3.1f;
@@ -46,16 +46,43 @@ public static class MageLooks
         .Outline(0, t.Rim)
         .Line(new Vector2(-0.6f, 0.15f), new Vector2(-0.42f, 0.68f), 0.07f, trim);
 
-    /// <summary>A gnarled shaft from below the hand to the orb, which glows in <paramref name="orb"/>.</summary>
-    public static Sprite Staff(Color orb) => new Sprite("mage_staff")
-        .Outline(FigureLooks.RimWidth, Palette.SilhouetteRim)
-        .Line(new Vector2(0, -StaffBelow), new Vector2(0, StaffAbove - 0.15f), 0.13f, Palette.Wood)
-        .Outline(0, Palette.SilhouetteRim)
-        .Line(new Vector2(0, StaffAbove - 0.4f), new Vector2(-0.14f, StaffAbove + 0.05f), 0.06f, Palette.WoodDark)
-        .Line(new Vector2(0, StaffAbove - 0.4f), new Vector2(0.14f, StaffAbove + 0.05f), 0.06f, Palette.WoodDark)
-        .Circle(new Vector2(0, StaffAbove), OrbRadius * 1.9f, orb.WithAlpha(0.25f))
-        .Circle(new Vector2(0, StaffAbove), OrbRadius, orb)
-        .Circle(new Vector2(-0.06f, StaffAbove + 0.06f), OrbRadius * 0.4f, Palette.SteelShine);
+    /// <summary>
+    /// The staff, its head telling what the mage does: a plain orb between two prongs; an orb inside a ring for the
+    /// shield; an orb under a crescent for the teleport; two orbs on a fork for the double cast. The orb glows in
+    /// <paramref name="orb"/>.
+    /// </summary>
+    public static Sprite Staff(Color orb, MageSpells spells)
+    {
+        var top = new Vector2(0, StaffAbove);
+        var sprite = new Sprite("mage_staff")
+            .Outline(FigureLooks.RimWidth, Palette.SilhouetteRim)
+            .Line(new Vector2(0, -StaffBelow), new Vector2(0, StaffAbove - 0.3f), 0.13f, Palette.Wood)
+            .Outline(0, Palette.SilhouetteRim);
+        if (spells.MakeTwoShots)
+        {
+            var left = top + new Vector2(-0.38f, 0.05f);
+            var right = top + new Vector2(0.38f, 0.05f);
+            sprite.Line(new Vector2(0, StaffAbove - 0.35f), left, 0.08f, Palette.WoodDark)
+                .Line(new Vector2(0, StaffAbove - 0.35f), right, 0.08f, Palette.WoodDark);
+            return Orb(Orb(sprite, left, orb, 0.8f), right, orb, 0.8f);
+        }
+        sprite.Line(new Vector2(0, StaffAbove - 0.4f), top + new Vector2(-0.16f, 0.05f), 0.06f, Palette.WoodDark)
+            .Line(new Vector2(0, StaffAbove - 0.4f), top + new Vector2(0.16f, 0.05f), 0.06f, Palette.WoodDark);
+        if (spells.UseTeleport)
+            sprite.Polygon(new Vector2[]
+            {
+                top + new Vector2(-0.6f, 0.25f), top + new Vector2(-0.3f, 0.4f), top + new Vector2(0, 0.45f), top + new Vector2(0.3f, 0.4f),
+                top + new Vector2(0.6f, 0.25f), top + new Vector2(0.3f, 0.62f), top + new Vector2(0, 0.68f), top + new Vector2(-0.3f, 0.62f),
+            }, Palette.Steel);
+        else if (spells.UseShield)
+            sprite.Outline(0.06f, Palette.GoldDark).Circle(top, OrbRadius * 1.75f, orb.WithAlpha(0.12f)).Outline(0, Palette.GoldDark);
+        return Orb(sprite, top, orb, 1f);
+    }
+
+    private static Sprite Orb(Sprite sprite, Vector2 at, Color orb, float scale) => sprite
+        .Circle(at, OrbRadius * 1.9f * scale, orb.WithAlpha(0.25f))
+        .Circle(at, OrbRadius * scale, orb)
+        .Circle(at + new Vector2(-0.06f, 0.06f) * scale, OrbRadius * 0.4f * scale, Palette.SteelShine);
 
     /// <summary>The energy bubble: a faint fill, a bright rim and a sheen.</summary>
     public static Sprite Bubble(string name, Color color) => new Sprite(name, 0.01f)

@@ -35,7 +35,7 @@ public static class MageRig
         var forearm = parts.BackForearm;
         var staff = forearm.CreateChild("staff", new Vector2(0, -EnemyLooks.ForearmLength), -forearm.Transform.LocalRotation);
         staff.Layer = GameLayers.Enemy;
-        staff.AddComponent(new SpriteRenderer { Sprite = MageLooks.Staff(spells.Orb), SortingOrder = SortingOrders.FigureBack });
+        staff.AddComponent(new SpriteRenderer { Sprite = MageLooks.Staff(spells.Orb, spells), SortingOrder = SortingOrders.FigureBack });
         mage.staff_rgb = staff.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = 0.4f, AngularDamping = 0.5f });
         staff.AddComponent(new BoxCollider2D
         {
