@@ -20,6 +20,8 @@ public sealed class MageDeterminismTests
     {
         var spells = MageTemplates.Teleporting with { UseShield = true, ShieldReflects = true, MinShotDelay = 1f, MaxShotDelay = 2f };
         using var f = new MageField(spells, new Vector2(9f, -2f), seed);
+        // Spears that get through wound it only, so the scenario plays to its end whatever the defences choose.
+        f.Enemy.Hp.hp = 1000f;
         for (int i = 0; i < 4; i++)
         {
             var at = f.Root.Transform.Position;
