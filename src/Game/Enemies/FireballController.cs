@@ -6,7 +6,7 @@ namespace Tarvane.Game.Enemies;
 
 /// <summary>
 /// The mage's fireball: it bursts into its explosion when it reaches the player (the explosion deals the damage).
-/// Its child collider, <see cref="Fireball_child"/>, lets the player shoot it down.
+/// Its child collider, <see cref="Fireball_child"/>, lets the player shoot it down; one that misses goes out on the ground.
 /// </summary>
 public sealed class FireballController : Behaviour
 {
@@ -17,12 +17,26 @@ public sealed class FireballController : Behaviour
 
     public Prefab? explosion;
 
+    /// <summary>Shown where a fireball that missed meets the ground; it deals nothing, the fireball just goes out.</summary>
+    public Prefab? GroundFizzle;
+
     internal bool HasBurst => isStack;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag != ObjectTags.Player || isStack) return;
-        Burst(Transform.Position, Transform.Rotation);
+        if (isStack) return;
+        if (other.Tag == ObjectTags.Player)
+        {
+            Burst(Transform.Position, Transform.Rotation);
+            return;
+        }
+        // A miss would otherwise sink through the ground, which reads as a fault, until the field's edge took it.
+        if (other.Tag == ObjectTags.Ground)
+        {
+            isStack = true;
+            if (GroundFizzle != null) Instantiate(GroundFizzle, Transform.Position, 0);
+            Destroy(GameObject);
+        }
     }
 
     /// <summary>Bursts once, at <paramref name="at"/>: the explosion appears and the fireball is gone.</summary>

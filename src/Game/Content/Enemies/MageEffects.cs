@@ -41,6 +41,15 @@ public static class MageEffects
         MaxParticles = 48,
     });
 
+    /// <summary>A fireball going out on the ground: a puff of smoke and a few embers.</summary>
+    public static readonly Prefab Fizzle = Burst("fireball_fizzle", 1.2f, new ParticleSettings
+    {
+        Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 18) },
+        LifetimeMin = 0.4f, LifetimeMax = 1f, SpeedMin = 0.5f, SpeedMax = 3f, DirectionDeg = 90, SpreadDeg = 140,
+        GravityScale = -0.2f, Drag = 2f, StartSize = 0.35f, EndSize = 0.8f,
+        StartColor = Palette.Fire.WithAlpha(0.8f), EndColor = Palette.Dust.WithAlpha(0), MaxParticles = 24,
+    });
+
     private static void BuildFireball(GameObject root)
     {
         root.AddComponent(new Rigidbody2D { Mass = E_mageAttack.FireballMass, GravityScale = 1f, IsBullet = true });
@@ -60,6 +69,7 @@ public static class MageEffects
         {
             damage = 1f,
             explosion = root.Scene.Host.Resources.Load<Prefab>(ResourcePaths.FireballExplosion),
+            GroundFizzle = Fizzle,
         });
         var target = root.CreateChild("fireball_child");
         target.AddComponent(new CircleCollider2D { Radius = FireballTarget, IsTrigger = true });

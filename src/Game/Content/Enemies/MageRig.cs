@@ -3,7 +3,6 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Content.Looks;
-using Tarvane.Game.Content.Sounds;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.World;
 
@@ -74,7 +73,7 @@ public static class MageRig
             EffectOnCollision = MageEffects.RimFlash,
             EffectOnCollision_2 = MageEffects.RimFlashReflecting,
             collition_effect = MageEffects.ShieldImpact,
-            impact_sounds = SoundBank.MetalImpacts,
+            impact_sounds = MageSounds.ShieldHits,
             shield_coll = collider,
             reflecting_sprite = reflecting,
         });

@@ -99,4 +99,17 @@ public sealed class MageLifeTests
         f.Frames(40);
         Assert.True(Jump() >= 6f, "ready again after the cooldown");
     }
+
+    [Fact]
+    public void A_fireball_that_misses_goes_out_on_the_ground_and_deals_nothing()
+    {
+        using var f = new MageField(MageTemplates.Plain, MageAt);
+        int bursts = 0;
+        f.Field.Game.Host.Resources.Register(ResourcePaths.FireballExplosion, (object)new Prefab("test_burst", _ => bursts++));
+        var ball = f.Scene.Instantiate(MageEffects.Fireball, new Vector2(-3f, -6f));
+        f.Until(() => !ball.IsAlive(), 120);
+        Assert.InRange(ball.Transform.Position.Y, Scenes.Landscape.GroundTop - 0.5f, Scenes.Landscape.GroundTop + 0.5f);
+        Assert.Equal(0, bursts);
+        Assert.Contains(f.Scene.Objects, o => o.IsAlive() && o.Name == MageEffects.Fizzle.Name);
+    }
 }
