@@ -154,7 +154,8 @@ public sealed partial class E_mageAttack : Behaviour, IEnemyKind
 
     public void LaunchingArrow()
     {
-        if (is_dead || fireball is null || fireball_spawn_point is null || !float.IsFinite(power)) return;
+        // Without a target (the player's figure gone) there is no solution to cast: nothing leaves.
+        if (is_dead || fireball is null || fireball_spawn_point is null || !target.IsAlive() || !float.IsFinite(power)) return;
         var from = fireball_spawn_point.Position;
         // From where the fireball leaves, so that a cast without error lands on the target, not above it.
         power = BallisticAim.PowerFrom(from, target, angle, power) + GetPowerOffset();

@@ -88,4 +88,16 @@ public sealed class MageCastTests
         Step(40 * 60);
         Assert.InRange(seen.Count - before, 7, 12);
     }
+
+    [Fact]
+    public void Without_the_player_s_figure_no_fireball_leaves()
+    {
+        using var field = new MageField(MageTemplates.Plain, MageAt);
+        field.Frames(2);
+        field.Scene.Destroy(field.Shooters.Target);
+        field.Frames(1);
+        field.Mage.Attack();
+        field.Frames(2);
+        Assert.Empty(field.Fireballs());
+    }
 }
