@@ -72,14 +72,6 @@ public sealed partial class E_mageAttack : Behaviour, IEnemyKind
     public bool is_dead;
     public bool is_frozen;
 
-    /// <summary>The robe and hood, which turn to ice with the body (the health swaps the body parts' own looks).</summary>
-    public SpriteRenderer? robe;
-    public SpriteRenderer? hood;
-    public Sprite? robe_ice;
-    public Sprite? hood_ice;
-    private Sprite? _robeLook;
-    private Sprite? _hoodLook;
-
     internal float AngleForTests => angle;
     internal float PowerForTests => power;
     internal bool IsAttackingForTests => is_attacking;
@@ -172,43 +164,6 @@ public sealed partial class E_mageAttack : Behaviour, IEnemyKind
     {
         var ball = Instantiate(fireball!, from, fireball_spawn_point!.Rotation);
         ball.GetComponent<Rigidbody2D>()?.AddForce(force);
-    }
-
-    void IEnemyKind.Freeze()
-    {
-        is_frozen = true;
-        _robeLook ??= robe?.Sprite;
-        _hoodLook ??= hood?.Sprite;
-        if (robe != null && robe_ice != null) robe.Sprite = robe_ice;
-        if (hood != null && hood_ice != null) hood.Sprite = hood_ice;
-    }
-
-    void IEnemyKind.UnFreeze()
-    {
-        is_frozen = false;
-        if (robe != null && _robeLook != null) robe.Sprite = _robeLook;
-        if (hood != null && _hoodLook != null) hood.Sprite = _hoodLook;
-    }
-
-    public void KillEnemy()
-    {
-        is_dead = true;
-        CancelInvoke(nameof(PlayAttackAnim));
-        if (use_shield && e_energy_shield != null && e_energy_shield.is_active) e_energy_shield.Deactivate();
-        Invoke(nameof(ReleaseStaff), Random.Range(0.1f, 0.2f));
-    }
-
-    /// <summary>The staff falls free with the velocity of the hand that held it, and goes a while later.</summary>
-    public void ReleaseStaff()
-    {
-        if (!staff_rgb.IsAlive()) return;
-        var staff = staff_rgb!.GameObject;
-        staff.Transform.SetParent(null, true);
-        staff_rgb.BodyType = RigidbodyType2D.Dynamic;
-        staff_rgb.Velocity = L_arm_part_rgb.IsAlive() ? L_arm_part_rgb!.Velocity : default;
-        var collider = staff.GetComponent<Collider2D>();
-        if (collider != null) collider.Enabled = true;
-        Destroy(staff, EnemyAimingD.DroppedGearSeconds);
     }
 
     private static bool PlayerIsDead() => SingleGameController_1.instance?.isPlayerDead == true;
