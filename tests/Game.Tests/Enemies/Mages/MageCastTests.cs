@@ -100,4 +100,22 @@ public sealed class MageCastTests
         field.Frames(2);
         Assert.Empty(field.Fireballs());
     }
+
+    /// <summary>A shield raised during a teleport's wind-up, and the jump after it, each restart the chain: still one.</summary>
+    [Fact]
+    public void A_shield_raised_while_a_teleport_winds_up_leaves_one_casting_chain()
+    {
+        using var field = new MageField(new MageSpells { UseShield = true, UseTeleport = true }, MageAt);
+        var seen = new HashSet<GameObject>();
+        field.Frames(2);
+        field.Mage.UseTeleport();
+        field.Frames(2);
+        field.Mage.UseShield();
+        for (int i = 0; i < 40 * 60; i++)
+        {
+            field.Frames(1);
+            seen.UnionWith(field.Fireballs());
+        }
+        Assert.InRange(seen.Count, 7, 12);
+    }
 }
