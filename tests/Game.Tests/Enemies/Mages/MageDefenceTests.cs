@@ -111,6 +111,21 @@ public sealed class MageDefenceTests
     }
 
     [Fact]
+    public void The_players_hand_spear_passes_the_shield_untouched()
+    {
+        using var f = new MageField(MageTemplates.WithShield with { ShieldLifeTime = 10f }, MageAt);
+        f.Frames(2);
+        f.Mage.UseShield();
+        f.Frames(10);
+        var spear = f.Field.Fire(MageAt + new Vector2(-7f, 3.2f), new Vector2(30f, 0));
+        spear.blade!.GameObject.Name = E_EnergyShield.HandBladeName;
+        f.Frames(12);
+        Assert.True(spear.IsAlive());
+        Assert.True(spear.GetComponent<Engine.Physics.Rigidbody2D>()!.Velocity.X > 0, "not sent back");
+        Assert.Equal(f.Shield.hp, f.Shield.current_hp);
+    }
+
+    [Fact]
     public void Each_flash_keeps_the_angle_of_its_own_hit()
     {
         using var f = new MageField(MageTemplates.Plain with { UseShield = true, ShieldLifeTime = 10f }, MageAt);
