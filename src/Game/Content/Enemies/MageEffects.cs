@@ -68,13 +68,29 @@ public static class MageEffects
         var controller = root.AddComponent(new FireballController
         {
             damage = 1f,
-            explosion = root.Scene.Host.Resources.Load<Prefab>(ResourcePaths.FireballExplosion),
+            explosion = BurstOf(root.Scene.Host),
             GroundFizzle = Fizzle,
         });
         var target = root.CreateChild("fireball_child");
         target.AddComponent(new CircleCollider2D { Radius = FireballTarget, IsTrigger = true });
         target.AddComponent(new Fireball_child { fireball_controller = controller });
     }
+
+    /// <summary>
+    /// The explosion a fireball bursts into, registered by the explosions' content; where a host has none (a build
+    /// without them), the fireball bursts in the harmless puff it makes on the ground, said once in the log.
+    /// </summary>
+    private static Prefab BurstOf(Host host)
+    {
+        var resources = host.Resources;
+        if (resources.Contains(ResourcePaths.FireballExplosion)) return resources.Load<Prefab>(ResourcePaths.FireballExplosion) ?? Fizzle;
+        if (MissingBurstNoted.TryAdd(host, host))
+            host.Log.Warning($"No fireball explosion at {ResourcePaths.FireballExplosion}: fireballs burst without harm.");
+        return Fizzle;
+    }
+
+    // The hosts already told that the explosion is missing.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Host, Host> MissingBurstNoted = new();
 
     /// <summary>A flash on the rim: its particles sit on the bubble's edge along the flash's own x axis.</summary>
     private static Prefab Flash(string name, Color color) => new(name, root =>

@@ -112,4 +112,20 @@ public sealed class MageLifeTests
         Assert.Equal(0, bursts);
         Assert.Contains(f.Scene.Objects, o => o.IsAlive() && o.Name == MageEffects.Fizzle.Name);
     }
+
+    [Fact]
+    public void Without_an_explosion_to_burst_into_a_fireball_bursts_harmlessly_said_once()
+    {
+        // A host without the game's content: nothing registers the explosion.
+        using var host = new Engine.Core.Host(new Engine.Hosting.HostOptions { Seed = 1, LogToConsole = false });
+        host.RegisterScene("bare", _ => { });
+        host.LoadSceneNow("bare");
+        var first = host.Scene.Instantiate(MageEffects.Fireball, new Vector2(-3f, -6f));
+        var second = host.Scene.Instantiate(MageEffects.Fireball, new Vector2(3f, -6f));
+        Assert.Same(MageEffects.Fizzle, first.GetComponent<FireballController>()!.explosion);
+        Assert.Same(MageEffects.Fizzle, second.GetComponent<FireballController>()!.explosion);
+        var log = host.Log.Recent;
+        Assert.Single(log, l => l.Contains(ResourcePaths.FireballExplosion));
+        Assert.DoesNotContain(log, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
 }
