@@ -30,6 +30,8 @@ public static class GameSetup
         EnemyTemplates.Register,
         MageTemplates.Register,
         EffectTemplates.Register,
+        ExplosionTemplates.Register,
+        Content.Bonuses.AppleTemplates.Register,
         HudPopups.Register,
     };
 
