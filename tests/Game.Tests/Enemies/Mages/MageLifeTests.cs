@@ -128,4 +128,18 @@ public sealed class MageLifeTests
         Assert.Single(log, l => l.Contains(ResourcePaths.FireballExplosion));
         Assert.DoesNotContain(log, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_fireball_bursting_on_the_player_kills_through_its_fire_explosion()
+    {
+        using var range = new PlayerRange();
+        Assert.True(range.Game.Host.Resources.Contains(ResourcePaths.FireballExplosion), "the fire explosion is registered");
+        var mage = range.Scene.Instantiate(MageTemplates.Create(MageTemplates.Mage, MageTemplates.Plain), new Vector2(6f, 1f))
+            .GetComponent<E_mageAttack>()!;
+        range.Frames(2);
+        mage.Attack();
+        var ball = range.Scene.Objects.Single(o => o.GetComponent<FireballController>() != null);
+        range.Game.Until(() => !ball.IsAlive(), 300, "the fireball to burst");
+        range.Game.Until(() => range.Hp.isDead, 30, "the player to die");
+    }
 }
