@@ -29,10 +29,7 @@ internal sealed class MeshFringe
     private int[] _placeEdgeOf = [];
     private int[] _edgeUses = [];
     private int[] _lastUse = [];
-    private Vector2[] _normal = [];
-    private Vector2[] _normalSum = [];
-    private int[] _normalCount = [];
-    private Vector2[] _offset = [];
+    private readonly FringePaths _paths = new();
 
     /// <summary>Adds the triangles (consecutive triples, window pixels, finite) to the batch, each followed by the
     /// fringe of its outline edges.</summary>
@@ -45,28 +42,17 @@ internal sealed class MeshFringe
         {
             long place = ((long)Quantize(points[k].X) << 32) | (uint)Quantize(points[k].Y);
             var c = colors[k];
-            _cornerOf[k] = _corners.IdOf(place, (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24), out bool added);
-            if (added)
-            {
-                _normalSum[_cornerOf[k]] = Vector2.Zero;
-                _normalCount[_cornerOf[k]] = 0;
-            }
+            _cornerOf[k] = _corners.IdOf(place, (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24), out _);
             _placeOf[k] = _places.IdOf(place, 0, out _);
         }
         for (int k = 0; k < n; k++) CountEdge(k);
+        _paths.Reset(n / 3, _corners.Count);
         for (int k = 0; k < n; k++) FindOutline(points, colors, k);
-        for (int v = 0; v < _corners.Count; v++)
-            _offset[v] = _normalCount[v] == 0 ? Vector2.Zero : EdgeFringe.Miter(_normalSum[v] / _normalCount[v]);
+        _paths.Build();
         for (int t = 0; t < n; t += 3)
         {
             batch.Add(points[t], points[t + 1], points[t + 2], colors[t], colors[t + 1], colors[t + 2]);
-            for (int k = t; k < t + 3; k++)
-            {
-                if (_normal[k] == Vector2.Zero) continue;
-                int j = Next(k);
-                EdgeFringe.AddQuad(batch, points[k], points[j], _offset[_cornerOf[k]], _offset[_cornerOf[j]],
-                    colors[k], colors[j], colors[k].WithAlpha(0f), colors[j].WithAlpha(0f));
-            }
+            _paths.EmitAfter(t / 3, batch);
         }
     }
 
@@ -88,11 +74,10 @@ internal sealed class MeshFringe
         _edgeUses[_edgeOf[k]] = added ? 1 : _edgeUses[_edgeOf[k]] + 1;
     }
 
-    /// <summary>Gives corner k's edge (to the next corner) its outward normal when it is on the outline and not under a
-    /// later opaque triangle across it; zero otherwise.</summary>
+    /// <summary>Hands corner k's edge (to the next corner) to the paths when it is on the outline and not under a later
+    /// opaque triangle across it.</summary>
     private void FindOutline(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, int k)
     {
-        _normal[k] = Vector2.Zero;
         if (_edgeOf[k] < 0 || _edgeUses[_edgeOf[k]] != 1) return;
         var a = points[k];
         var normal = EdgeFringe.Normal(a, points[Next(k)], 1f);
@@ -103,12 +88,12 @@ internal sealed class MeshFringe
         int later = _lastUse[_placeEdgeOf[k]];
         if (later / 3 > k / 3 && colors[later].A == 255 && colors[Next(later)].A == 255
             && Vector2.Dot(normal, points[Third(later)] - a) > 0) return;
-        _normal[k] = normal;
-        int ca = _cornerOf[k], cb = _cornerOf[Next(k)];
-        _normalSum[ca] += normal;
-        _normalSum[cb] += normal;
-        _normalCount[ca]++;
-        _normalCount[cb]++;
+        int j = Next(k);
+        // The normal on an edge's right is its outside when it runs from a to b; otherwise it runs from b to a.
+        if (Vector2.Dot(normal, EdgeFringe.Normal(a, points[j], 1f)) > 0)
+            _paths.AddEdge(k / 3, a, points[j], _cornerOf[k], _cornerOf[j], colors[k], colors[j]);
+        else
+            _paths.AddEdge(k / 3, points[j], a, _cornerOf[j], _cornerOf[k], colors[j], colors[k]);
     }
 
     private static long Pair(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
@@ -129,9 +114,5 @@ internal sealed class MeshFringe
         _placeEdgeOf = new int[size];
         _edgeUses = new int[size];
         _lastUse = new int[size];
-        _normal = new Vector2[size];
-        _normalSum = new Vector2[size];
-        _normalCount = new int[size];
-        _offset = new Vector2[size];
     }
 }
