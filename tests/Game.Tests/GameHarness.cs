@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Hosting;
 using Tarvane.Engine.Input;
+using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Store;
 using Tarvane.Game.Battle;
 
@@ -9,7 +10,8 @@ namespace Tarvane.Game.Tests;
 
 /// <summary>
 /// A headless game: the real host and scenes, stepped by frames, with input given in world points and turned into
-/// window-pixel events through the scene's camera, the same path the window's mouse takes.
+/// window-pixel events through the scene's camera, the same path the window's mouse takes. Every frame is drawn into
+/// the headless renderer after it runs, as the real loop does, and a frame whose drawing logs an error fails the test.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -19,14 +21,21 @@ internal sealed class GameHarness : IDisposable
     public GameHarness(string scene = "level1", int seed = 1, int width = 1280, int height = 720,
         Action<IKeyValueStore>? stored = null)
     {
+        // Every test starts from a new process's statics, whatever ran before it.
+        GameStatics.Reset();
         Host = new Host(new HostOptions { Seed = seed, ScreenSize = new Vector2(width, height), LogToConsole = false });
         stored?.Invoke(Host.Store);
         GameSetup.Configure(Host);
         Host.LoadSceneNow(scene);
+        // Per-frame geometry (ribbons, particles) is built too, so that the code that makes it runs in the game tests.
+        Renderer = new NullRenderBackend(() => Host.ScreenSize) { DrawsGeometry = true };
     }
 
     public Host Host { get; }
     public Scene Scene => Host.Scene;
+
+    /// <summary>What every frame was drawn into.</summary>
+    public NullRenderBackend Renderer { get; }
 
     public GameObject Player => Scene.Find("Player") ?? throw new InvalidOperationException("no player");
     public PlayerAimingSpear Aiming => Player.GetComponent<PlayerAimingSpear>()!;
@@ -50,6 +59,16 @@ internal sealed class GameHarness : IDisposable
         var events = _next.ToArray();
         _next.Clear();
         Host.RunFrame(events);
+        Draw();
+    }
+
+    /// <summary>Draws the current state; drawing never changes the simulation, so any error it logs is a drawing fault.</summary>
+    public void Draw()
+    {
+        long errorsBefore = Host.Log.ErrorCount;
+        Host.Render(Renderer);
+        if (Host.Log.ErrorCount != errorsBefore)
+            throw new Xunit.Sdk.XunitException("Drawing failed: " + string.Join("\n", Host.Log.Recent.TakeLast((int)(Host.Log.ErrorCount - errorsBefore))));
     }
 
     public void Frames(int n)

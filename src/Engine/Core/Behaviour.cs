@@ -13,7 +13,9 @@ namespace Tarvane.Engine.Core;
 /// A component on a <see cref="GameObject"/>. Game behaviours override the lifecycle hooks below; each
 /// runs on the main thread at the point of the frame that <see cref="Host.RunFrame"/> documents.
 /// Per-frame hooks are opt-in: only types that override <see cref="Update"/>, <see cref="FixedUpdate"/>
-/// or <see cref="LateUpdate"/> are ticked.
+/// or <see cref="LateUpdate"/> are ticked (a method of the same name with parameters is not the hook).
+/// A hook that throws is logged by the host's guard with the object's path, and the frame goes on as if it had returned.
+/// Delayed calls, routines and tweens of a behaviour stop when it is destroyed.
 /// </summary>
 public abstract class Behaviour
 {
@@ -113,24 +115,24 @@ public abstract class Behaviour
     public void Destroy(Behaviour? component) => Scene.Destroy(component);
 
     /// <summary>Schedules the method named <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.</summary>
-    public void Invoke(string methodName, float delaySeconds) => Scene.Scheduler.Add(this, methodName, null, delaySeconds, -1, false);
+    public void Invoke(string methodName, float delaySeconds) => Host.Scheduler.Add(this, methodName, null, delaySeconds, -1);
 
-    public void Invoke(string methodName, Action action, float delaySeconds) => Scene.Scheduler.Add(this, methodName, action, delaySeconds, -1, false);
+    public void Invoke(string methodName, Action action, float delaySeconds) => Host.Scheduler.Add(this, methodName, action, delaySeconds, -1);
 
     /// <summary>Calls the method after <paramref name="delaySeconds"/>, then every <paramref name="repeatSeconds"/>.</summary>
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) =>
-        Scene.Scheduler.Add(this, methodName, null, delaySeconds, repeatSeconds, false);
+        Host.Scheduler.Add(this, methodName, null, delaySeconds, repeatSeconds);
 
     /// <summary>Cancels the pending calls of that exact name (all of them with no name).</summary>
-    public void CancelInvoke(string? methodName = null) => Scene.Scheduler.Cancel(this, methodName);
+    public void CancelInvoke(string? methodName = null) => Host.Scheduler.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => Scene.Scheduler.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Host.Scheduler.IsPending(this, methodName);
 
     /// <summary>Runs a routine owned by this behaviour; it stops when the behaviour is disabled or destroyed.</summary>
-    public Routine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
+    public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
-    public void StopCoroutine(Routine? routine) { if (routine != null) Scene.Routines.Stop(routine); }
-    public void StopAllCoroutines() => Scene.Routines.StopAll(this);
+    public void StopCoroutine(Routine? routine) { if (routine != null) Host.Routines.Stop(routine); }
+    public void StopAllCoroutines() => Host.Routines.StopAll(this);
 
     // ---- state machine -----------------------------------------------------------------------
 
@@ -144,7 +146,7 @@ public abstract class Behaviour
     {
         if (IsAwake || IsDestroyed) return;
         IsAwake = true;
-        Awake();
+        Host.Guard.Run(this, nameof(Awake), static b => b.Awake());
     }
 
     /// <summary>Runs Awake if due, then OnEnable or OnDisable when the effective state changed.</summary>
@@ -163,31 +165,42 @@ public abstract class Behaviour
         OnEffectiveEnabledChanged(now);
         if (now)
         {
-            OnEnable();
-            if (!IsStarted) Scene.QueueStart(this);
+            Host.Guard.Run(this, nameof(OnEnable), static b => b.OnEnable());
+            if (!IsStarted && !IsDestroyed) Scene.QueueStart(this);
         }
         else
         {
             // Like routines of a deactivated object, not of a merely disabled behaviour.
-            if (!GameObject.ActiveInHierarchy) Scene.Routines.StopAll(this);
-            OnDisable();
+            if (!GameObject.ActiveInHierarchy) Host.Routines.StopAll(this);
+            Host.Guard.Run(this, nameof(OnDisable), static b => b.OnDisable());
         }
     }
 
-    /// <summary>Turns the behaviour off for good (OnDisable if it was on, then OnDestroy).</summary>
+    /// <summary>Turns the behaviour off for good (OnDisable if it was on, then OnDestroy).
+
+    /// Whatever a hook or a built-in component does here, the behaviour ends up destroyed with its delayed calls,
+    /// routines and tweens stopped.</summary>
     internal void RunDestroy()
     {
         if (IsDestroyed) return;
-        if (_effectiveEnabled)
+        var host = Host;
+        try
         {
-            _effectiveEnabled = false;
-            OnEffectiveEnabledChanged(false);
-            Scene.Routines.StopAll(this);
-            OnDisable();
+            if (_effectiveEnabled)
+            {
+                _effectiveEnabled = false;
+                host.Routines.StopAll(this);
+                try { OnEffectiveEnabledChanged(false); }
+                finally { host.Guard.Run(this, nameof(OnDisable), static b => b.OnDisable()); }
+            }
         }
-        IsDestroyed = true;
-        Scene.Scheduler.Cancel(this, null);
-        Scene.Routines.StopAll(this);
-        if (IsAwake) OnDestroy();
+        finally
+        {
+            IsDestroyed = true;
+            host.Scheduler.Cancel(this, null);
+            host.Routines.StopAll(this);
+            host.Tweens.KillOwnedBy(this);
+        }
+        if (IsAwake) host.Guard.Run(this, nameof(OnDestroy), static b => b.OnDestroy());
     }
 }

@@ -142,11 +142,15 @@ public sealed class GameObject
         return child;
     }
 
-    /// <summary>Calls the public or private method of that name with no parameters (or one) on every behaviour.</summary>
+    /// <summary>Calls the public or private method of that name with no parameters (or one) on every behaviour.
+    /// Each call goes through the host's guard: a receiver that throws is logged and the others still get the message.
+    /// (Animation events arrive this way.)</summary>
     public void SendMessage(string methodName, object? argument = null)
     {
+        var guard = Scene.Host.Guard;
         foreach (var c in _components.ToArray())
-            if (!c.IsDestroyed) MethodCache.TryCall(c, methodName, argument);
+            if (!c.IsDestroyed)
+                guard.Run(c, methodName, (Name: methodName, Argument: argument), static (b, m) => MethodCache.TryCall(b, m.Name, m.Argument));
     }
 
     public override string ToString() => Name;

@@ -7,11 +7,15 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Resources;
 using Tarvane.Engine.Store;
 using Tarvane.Engine.Timing;
+using Tarvane.Engine.Tweening;
+using Tarvane.Engine.UI;
 
 namespace Tarvane.Engine.Core;
 
 /// <summary>
-/// The engine: clock, input, random source, log, resources, sound, store and the loaded scene.
+/// The engine: clock, input, random source, log, resources, sound, store and the loaded scene, with the services
+/// that run in phases of the frame (UI pointers, delayed calls, routines, tweens) and the one error boundary
+/// (<see cref="Guard"/>) that every call into game code goes through.
 /// The window and the headless runner both drive it by calling <see cref="RunFrame"/> once per 1/60 s frame.
 /// There is no static engine state: every facility is reached through a host.
 /// </summary>
@@ -27,12 +31,18 @@ public sealed class Host : IDisposable
         Options = options;
         ScreenSize = options.ScreenSize;
         Log = new Log(options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "tarvane.log"), options.LogToConsole);
+        Guard = new HookGuard(Log);
         Random = new GameRandom(options.Seed);
         Input = new InputState(() => ScreenSize);
+        Scheduler = new Scheduler(Time, Guard);
+        Routines = new RoutineRunner(Time, Guard);
+        Tweens = new TweenRunner(Time, Guard);
+        Ui = new UiService(this);
         Resources = new ResourceRegistry(Log);
         Audio = new AudioSystem();
         Store = options.Store ?? new MemoryStore();
         Scene = new Scene(this, "");
+        Input.UiHitTest = point => UiLayer.HitTest(Scene, point);
     }
 
     public HostOptions Options { get; }
@@ -44,6 +54,14 @@ public sealed class Host : IDisposable
     public AudioSystem Audio { get; }
     public IKeyValueStore Store { get; set; }
     public Scene Scene { get; private set; }
+
+    /// <summary>The error boundary: logs a failing hook with its object's path and lets the frame go on.</summary>
+    public HookGuard Guard { get; }
+
+    internal Scheduler Scheduler { get; }
+    internal RoutineRunner Routines { get; }
+    internal TweenRunner Tweens { get; }
+    internal UiService Ui { get; }
 
     /// <summary>True while a scene is being taken down (OnDestroy of a scene change or shut-down).</summary>
     public bool IsUnloading { get; private set; }
@@ -79,6 +97,10 @@ public sealed class Host : IDisposable
         IsUnloading = true;
         try { old.UnloadAll(); }
         finally { IsUnloading = false; }
+        // Whatever the unload queued on objects that are now gone stays behind with them.
+        Scheduler.DropDead();
+        Routines.DropDead();
+        Tweens.DropDead();
         var scene = new Scene(this, name);
         Scene = scene;
         foreach (var root in keep) scene.Adopt(root);
@@ -89,22 +111,26 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame, in this order:
-    /// 1. the clock advances 1/60 s of real time (times the time scale in game time);
-    /// 2. the frame's input events are applied;
-    /// 3. Start runs for behaviours enabled since the last frame;
-    /// 4. for each 0.02 s physics step owed: FixedUpdate, the physics step, then the contact messages of that step;
-    /// 5. Update;
-    /// 6. delayed calls that fell due, then routines whose wait is over;
-    /// 7. LateUpdate (animators, particles, trails, the camera);
-    /// 8. routines waiting for the end of the frame;
-    /// 9. destroys take effect (OnDisable, OnDestroy), delayed ones that fell due included;
-    /// 10. a requested scene change is applied.
+    /// Runs one frame, in these named phases:
+    /// 1. clock: advances 1/60 s of real time (times the time scale in game time);
+    /// 2. input: the frame's input events are applied;
+    /// 3. UI pointers: presses, drags, releases (button clicks) and hover, whichever canvas was made first;
+    /// 4. start: Start runs for behaviours enabled since the last frame;
+    /// 5. fixed steps: for each 0.02 s physics step owed: FixedUpdate, the physics step, then the contact messages of that step;
+    /// 6. update: Start for behaviours enabled in the fixed steps, then Update;
+    /// 7. delayed calls that fell due, then routines whose wait is over;
+    /// 8. late update: LateUpdate (animators, particles, trails, the camera);
+    /// 9. tweens: every tween steps, its completion callbacks included;
+    /// 10. end of frame: routines waiting for the end of the frame;
+    /// 11. destroys take effect (OnDisable, OnDestroy), delayed ones that fell due included; the whole queue is applied;
+    /// 12. a requested scene change is applied: objects not kept, with their delayed calls, routines and tweens, go.
+    /// Every call into game code goes through <see cref="Guard"/>: one that throws is logged and the frame goes on.
     /// </summary>
     public void RunFrame(IReadOnlyList<InputEvent>? events = null)
     {
         Time.BeginFrame();
         Input.BeginFrame(events ?? Array.Empty<InputEvent>());
+        Ui.ProcessPointers();
         var scene = Scene;
         scene.RunStarts();
         while (Time.TakeFixedStep())
@@ -120,10 +146,11 @@ public sealed class Host : IDisposable
         }
         scene.RunStarts();
         scene.RunUpdates();
-        scene.Scheduler.RunDue(Log);
-        scene.Routines.RunFrame(Log);
+        Scheduler.RunDue(Log);
+        Routines.RunFrame();
         scene.RunLateUpdates();
-        scene.Routines.RunEndOfFrame(Log);
+        Tweens.Step();
+        Routines.RunEndOfFrame();
         scene.ApplyDestroys();
         if (_pendingScene != null)
         {
@@ -134,7 +161,9 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>Draws the current scene; never changes the simulation.</summary>
-    public void Render(IRenderBackend backend) => SceneRenderer.Render(Scene, backend);
+    public void Render(IRenderBackend backend) => SceneRenderer.Render(Scene, backend, DrawUi);
+
+    private static readonly Action<Scene, IRenderBackend> DrawUi = UiLayer.Render;
 
     internal long NextObjectId() => ++_nextId;
 

@@ -6,7 +6,7 @@ using Tarvane.Engine.Timing;
 namespace Tarvane.Engine.Core;
 
 /// <summary>
-/// One loaded scene: its objects, its physics world, its main camera, its delayed calls and routines.
+/// One loaded scene: its objects, its physics world and its main camera.
 /// Adds take effect at once (creation runs inside Instantiate); destroys are queued and applied at the end of the frame.
 /// </summary>
 public sealed class Scene
@@ -29,16 +29,12 @@ public sealed class Scene
         Host = host;
         Name = name;
         Physics = new PhysicsWorld(this);
-        Scheduler = new Scheduler(host.Time);
-        Routines = new RoutineRunner(host.Time);
     }
 
     public Host Host { get; }
     public string Name { get; }
     public PhysicsWorld Physics { get; }
     public Camera? MainCamera { get; set; }
-    internal Scheduler Scheduler { get; }
-    internal RoutineRunner Routines { get; }
     internal bool IsBuilding => _buildDepth > 0;
 
     /// <summary>The renderers that are on, in drawing order.</summary>
@@ -211,47 +207,51 @@ public sealed class Scene
                 if (c.IsStarted || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // re-queued by its next OnEnable
                 c.IsStarted = true;
-                c.Start();
+                Host.Guard.Run(c, nameof(Behaviour.Start), static b => b.Start());
             }
         }
     }
 
-    internal void RunFixedUpdates() => Tick(_fixedUpdaters, static b => b.FixedUpdate());
-    internal void RunUpdates() => Tick(_updaters, static b => b.Update());
-    internal void RunLateUpdates() => Tick(_lateUpdaters, static b => b.LateUpdate());
+    internal void RunFixedUpdates() => Tick(_fixedUpdaters, nameof(Behaviour.FixedUpdate), static b => b.FixedUpdate());
+    internal void RunUpdates() => Tick(_updaters, nameof(Behaviour.Update), static b => b.Update());
+    internal void RunLateUpdates() => Tick(_lateUpdaters, nameof(Behaviour.LateUpdate), static b => b.LateUpdate());
 
-    /// <summary>Applies delayed destroys that fell due, then every destroy queued this frame.</summary>
+    /// <summary>Applies delayed destroys that fell due, then every destroy queued this frame, including those queued
+    /// by the destroys themselves. Whatever one destroy does (a throwing OnDestroy), the rest of the queue is applied.
+    /// The lists are compacted only when something was destroyed.</summary>
     internal void ApplyDestroys()
     {
+        if (_delayedDestroys.Count == 0 && _componentDestroyQueue.Count == 0 && _destroyQueue.Count == 0) return;
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, at) = _delayedDestroys[i];
             if (obj.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
             if (Host.Time.Time + 1e-6f >= at) { _delayedDestroys.RemoveAt(i); Destroy(obj); }
         }
+        bool destroyedAny = _componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0;
         while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
             if (_componentDestroyQueue.Count > 0)
             {
                 var comps = _componentDestroyQueue.ToArray();
                 _componentDestroyQueue.Clear();
-                foreach (var c in comps) DestroyComponentNow(c);
+                foreach (var c in comps) Host.Guard.Run(c, "Destroy", static b => b.Scene.DestroyComponentNow(b));
             }
             if (_destroyQueue.Count > 0)
             {
                 var objs = _destroyQueue.ToArray();
                 _destroyQueue.Clear();
-                foreach (var o in objs) DestroyNow(o);
+                foreach (var o in objs) DestroyGuarded(o);
             }
         }
-        Compact();
+        if (destroyedAny) Compact();
     }
 
     /// <summary>Destroys every object that is not persistent (scene unload).</summary>
     internal void UnloadAll()
     {
         foreach (var o in _objects.ToArray())
-            if (o.Transform.Parent is null && !o.IsPersistent) DestroyNow(o);
+            if (o.Transform.Parent is null && !o.IsPersistent) DestroyGuarded(o);
         Compact();
     }
 
@@ -285,42 +285,59 @@ public sealed class Scene
         foreach (var c in obj.Transform.Children) MarkPersistent(c.GameObject);
     }
 
-    private void Tick(List<Behaviour> list, Action<Behaviour> hook)
+    private void Tick(List<Behaviour> list, string hookName, Action<Behaviour> hook)
     {
         _buffer.Clear();
         _buffer.AddRange(list);
+        var guard = Host.Guard;
         foreach (var b in _buffer)
         {
             if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
-            try
+            if (!b.IsStarted)
             {
-                if (!b.IsStarted) { b.IsStarted = true; b.Start(); if (b.IsDestroyed || !b.IsActiveAndEnabled) continue; }
-                hook(b);
+                b.IsStarted = true;
+                guard.Run(b, nameof(Behaviour.Start), static x => x.Start());
+                if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             }
-            catch (Exception ex)
-            {
-                // One failing behaviour must not stop the frame for the others.
-                Host.Log.Error($"{b.GetType().Name} on \"{b.GameObject.Transform.Path}\" failed: {ex}");
-            }
+            guard.Run(b, hookName, hook);
         }
+    }
+
+    /// <summary>Takes the object down; an engine fault in one destroy is logged and leaves the others to run.</summary>
+    private void DestroyGuarded(GameObject obj)
+    {
+        try { DestroyNow(obj); }
+        catch (Exception ex) { Host.Guard.Report("Destroy", obj, ex); }
     }
 
     private void DestroyComponentNow(Behaviour c)
     {
         if (c.IsDestroyed) return;
-        c.RunDestroy();
-        c.GameObject.RemoveComponent(c);
+        try { c.RunDestroy(); }
+        finally { c.GameObject.RemoveComponent(c); }
     }
 
     private void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        // Children first, like a tree being taken down from the leaves.
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in obj.Components.ToArray()) c.RunDestroy();
-        obj.IsDestroyed = true;
-        obj.IsDestroyPending = false;
-        obj.Transform.DetachFromParentSilently();
+        try
+        {
+            // Children first, like a tree being taken down from the leaves.
+            foreach (var child in obj.Transform.Children.ToArray()) DestroyGuarded(child.GameObject);
+            foreach (var c in obj.Components.ToArray())
+            {
+                try { c.RunDestroy(); }
+                catch (Exception ex) { Host.Guard.Report("Destroy", c, ex); }
+            }
+        }
+        finally
+        {
+            // However its parts went, the object is gone, and so is everything that ran on its behalf.
+            obj.IsDestroyed = true;
+            obj.IsDestroyPending = false;
+            Host.Tweens.KillOwnedBy(obj);
+            obj.Transform.DetachFromParentSilently();
+        }
     }
 
     private void Compact()

@@ -22,6 +22,9 @@ public sealed class Log : IDisposable
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
     public string? FilePath { get; private set; }
 
+    /// <summary>Lines written at level Error since the log was made (those dropped while switched off not counted).</summary>
+    public long ErrorCount { get; private set; }
+
     /// <summary>The last lines written (up to 200), for tests and diagnostics.</summary>
     public IReadOnlyList<string> Recent => _recent;
 
@@ -52,6 +55,7 @@ public sealed class Log : IDisposable
     public void Write(LogLevel level, string message)
     {
         if (!Enabled || level < MinimumLevel) return;
+        if (level == LogLevel.Error) ErrorCount++;
         string line = $"[{level.ToString().ToUpperInvariant()}] {message}";
         _recent.Add(line);
         if (_recent.Count > 200) _recent.RemoveAt(0);

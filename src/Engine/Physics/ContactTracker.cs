@@ -115,8 +115,7 @@ internal sealed class ContactTracker
         foreach (var b in _targets)
         {
             if (!b.IsActiveAndEnabled) continue;
-            try { b.OnTriggerEnter2D(other); }
-            catch (Exception ex) { Report(b, nameof(Behaviour.OnTriggerEnter2D), ex); }
+            b.Host.Guard.Run(b, nameof(Behaviour.OnTriggerEnter2D), other, static (x, o) => x.OnTriggerEnter2D(o));
         }
     }
 
@@ -128,8 +127,7 @@ internal sealed class ContactTracker
         foreach (var b in _targets)
         {
             if (!b.IsActiveAndEnabled) continue;
-            try { b.OnCollisionEnter2D(collision); }
-            catch (Exception ex) { Report(b, nameof(Behaviour.OnCollisionEnter2D), ex); }
+            b.Host.Guard.Run(b, nameof(Behaviour.OnCollisionEnter2D), collision, static (x, c) => x.OnCollisionEnter2D(c));
         }
     }
 
@@ -147,12 +145,6 @@ internal sealed class ContactTracker
     {
         foreach (var c in obj.Components)
             if (c.IsActiveAndEnabled) _targets.Add(c);
-    }
-
-    private void Report(Behaviour b, string hook, Exception ex)
-    {
-        string path = b.GameObject is null ? "?" : b.GameObject.Transform.Path;
-        _log.Error($"{b.GetType().Name}.{hook} on \"{path}\" failed: {ex}");
     }
 
     private static ContactBegin Describe(Contact contact, Collider2D a, Collider2D b)

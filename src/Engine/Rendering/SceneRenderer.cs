@@ -10,7 +10,7 @@ namespace Tarvane.Engine.Rendering;
 ///    camera's view, in ascending sorting order, ties in creation order;
 ///    the still backdrop at the front of that order (<see cref="Renderer.IsStaticBackdrop"/>) goes first, and the
 ///    backend may put back a picture it kept of it instead of drawing it again;
-/// 3. the view is reset to pixels and <see cref="OverlayRenderer"/> (the UI) draws on top.
+/// 3. the view is reset to pixels and the overlay (the host's UI) draws on top.
 /// A renderer that throws is logged and skipped; the rest of the frame still draws. Steady frames allocate nothing.
 /// </summary>
 public static class SceneRenderer
@@ -18,10 +18,8 @@ public static class SceneRenderer
     // One set of buffers per thread: hosts never share a thread while rendering, but tests run hosts side by side.
     [ThreadStatic] private static FrameBuffers? t_buffers;
 
-    /// <summary>Draws on top of the world in window pixels (identity view); the UI layer sets it.</summary>
-    public static Action<Scene, IRenderBackend>? OverlayRenderer { get; set; }
-
-    public static void Render(Scene scene, IRenderBackend backend)
+    /// <param name="overlay">Draws on top of the world in window pixels (identity view): the host passes its UI.</param>
+    public static void Render(Scene scene, IRenderBackend backend, Action<Scene, IRenderBackend>? overlay = null)
     {
         var buffers = t_buffers ??= new FrameBuffers();
         var camera = scene.MainCamera;
@@ -30,7 +28,6 @@ public static class SceneRenderer
         if (hasCamera) DrawWorld(scene, backend, camera!, buffers);
         else scene.RenderList.Backdrop.Clear();
         backend.SetView(Matrix3x2.Identity);
-        var overlay = OverlayRenderer;
         if (overlay != null)
         {
             try { overlay(scene, backend); }

@@ -1,17 +1,25 @@
 using System.Collections;
 using Tarvane.Engine.Core;
-using Tarvane.Engine.Logging;
 
 namespace Tarvane.Engine.Timing;
 
-/// <summary>Steps the routines of a scene: once after the updates of a frame, and once more at its end for those waiting for it.</summary>
+/// <summary>
+/// Steps the routines of a host: once after the updates of a frame, and once more at its end for those waiting for it.
+/// A routine stops with its owner (deactivated or destroyed), so none of an object a scene change takes down goes on
+/// in the next scene. A routine that throws is logged and stops; the others go on.
+/// </summary>
 internal sealed class RoutineRunner
 {
     private readonly GameTime _time;
+    private readonly HookGuard _guard;
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _buffer = new();
 
-    public RoutineRunner(GameTime time) => _time = time;
+    public RoutineRunner(GameTime time, HookGuard guard)
+    {
+        _time = time;
+        _guard = guard;
+    }
 
     public int Count => _routines.Count;
 
@@ -20,7 +28,7 @@ internal sealed class RoutineRunner
     {
         var r = new Routine(owner, body);
         _routines.Add(r);
-        Advance(r, null);
+        Advance(r);
         return r;
     }
 
@@ -33,11 +41,19 @@ internal sealed class RoutineRunner
     }
 
     /// <summary>Resumes routines whose wait is over (not those waiting for the end of the frame).</summary>
-    public void RunFrame(Log? log) => Run(endOfFrame: false, log);
+    public void RunFrame() => Run(endOfFrame: false);
 
-    public void RunEndOfFrame(Log? log) => Run(endOfFrame: true, log);
+    public void RunEndOfFrame() => Run(endOfFrame: true);
 
-    private void Run(bool endOfFrame, Log? log)
+    /// <summary>Forgets routines of owners that are gone (a scene change took them down).</summary>
+    public void DropDead()
+    {
+        foreach (var r in _routines)
+            if (r.Owner.IsDestroyed) r.IsDone = true;
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    private void Run(bool endOfFrame)
     {
         _buffer.Clear();
         _buffer.AddRange(_routines);
@@ -46,7 +62,7 @@ internal sealed class RoutineRunner
             if (r.IsDone || r.Owner.IsDestroyed) { r.IsDone = true; continue; }
             if (r.AtEndOfFrame != endOfFrame) continue;
             if (!IsReady(r)) continue;
-            Advance(r, log);
+            Advance(r);
         }
         _routines.RemoveAll(static r => r.IsDone);
     }
@@ -55,14 +71,31 @@ internal sealed class RoutineRunner
     {
         if (r.AtEndOfFrame) return true;
         if (_time.FrameCount < r.NotBeforeFrame) return false;
-        if (r.Until != null) return r.Until();
+        if (r.Until != null) return Until(r);
         if (r.WaitTask != null) return r.WaitTask.IsCompleted;
         if (r.WaitRoutine != null) return r.WaitRoutine.IsDone;
         double now = r.WakeOnRealTime ? _time.UnscaledTime : _time.Time;
         return now + 1e-6 >= r.WakeAt;
     }
 
-    private void Advance(Routine r, Log? log)
+    private bool Until(Routine r)
+    {
+        try { return r.Until!(); }
+        catch (Exception ex)
+        {
+            // A broken wait condition ends its routine, like a throw inside the routine would.
+            _guard.Report("Routine's wait", r.Owner, ex);
+            r.IsDone = true;
+            return false;
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        if (!_guard.Run(r.Owner, "Routine", (Runner: this, Routine: r), static (_, s) => s.Runner.Step(s.Routine))) r.IsDone = true;
+    }
+
+    private void Step(Routine r)
     {
         r.AtEndOfFrame = false;
         r.Until = null;
@@ -72,7 +105,6 @@ internal sealed class RoutineRunner
         r.WakeOnRealTime = false;
         // Whatever the routine yields, it resumes no earlier than the next frame (end of frame excepted).
         r.NotBeforeFrame = _time.FrameCount + 1;
-        try
         {
             while (r.Stack.Count > 0)
             {
@@ -113,11 +145,6 @@ internal sealed class RoutineRunner
                 }
             }
             r.IsDone = true;
-        }
-        catch (Exception ex)
-        {
-            r.IsDone = true;
-            log?.Error($"Routine of {r.Owner.GetType().Name} failed: {ex}");
         }
     }
 }

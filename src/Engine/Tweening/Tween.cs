@@ -120,7 +120,7 @@ public static class Tween
     public static bool IsTweening(Transform target) => Runner(target.GameObject)?.IsTweening(target) ?? false;
     public static bool IsTweening(Behaviour target) => Runner(target.GameObject)?.IsTweening(target) ?? false;
 
-    private static TweenRunner? Runner(GameObject? obj) => obj is null ? null : TweenRunner.Existing(obj.Scene.Host);
+    private static TweenRunner? Runner(GameObject? obj) => obj?.Scene.Host.Tweens;
 
     private static TweenHandle Start(GameObject ownerObject, Behaviour? ownerBehaviour, object target, float seconds,
         Func<Vector4>? readStart, Action<Vector4>? write, Vector4 to, Vector4 from = default)
@@ -130,7 +130,7 @@ public static class Tween
         var tween = new TweenHandle(ownerObject, ownerBehaviour, target, seconds, readStart, write, from, to, host.Time.FrameCount);
         // A tween started on a dead owner is born finished.
         if (ownerObject.IsDestroyed || (ownerBehaviour?.IsDestroyed ?? false)) tween.Deactivate();
-        else TweenRunner.For(host).Add(tween);
+        else host.Tweens.Add(tween);
         return tween;
     }
 

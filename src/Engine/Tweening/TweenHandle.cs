@@ -111,9 +111,13 @@ public sealed class TweenHandle
         IsActive = false;
     }
 
-    private bool OwnerGone => _ownerObject.IsDestroyed || (_ownerBehaviour?.IsDestroyed ?? false);
+    internal bool OwnerGone => _ownerObject.IsDestroyed || (_ownerBehaviour?.IsDestroyed ?? false);
 
-    internal bool IsOwnedBy(GameObject obj) => _ownerObject == obj;
+    /// <summary>The object the tween belongs to; it dies with it.</summary>
+    internal GameObject OwnerObject => _ownerObject;
+
+    /// <summary>Owned by that object, or by that behaviour.</summary>
+    internal bool IsOwnedBy(object owner) => ReferenceEquals(_ownerObject, owner) || ReferenceEquals(_ownerBehaviour, owner);
 
     internal void Deactivate() => IsActive = false;
 

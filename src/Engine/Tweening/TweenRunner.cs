@@ -1,61 +1,26 @@
-using System.Runtime.CompilerServices;
 using Tarvane.Engine.Core;
 
 namespace Tarvane.Engine.Tweening;
 
 /// <summary>
-/// Steps every tween of a host once per frame, in LateUpdate, in the order they were created (so a later tween on
-/// the same property wins). It lives on one hidden persistent object named <see cref="ObjectName"/>, created on the
-/// first tween, so that tweens owned by objects that survive a scene change keep running.
+/// Steps every tween of a host once per frame, in the tween phase right after LateUpdate, in the order they were
+/// created (so a later tween on the same property wins). One per host, reached as <see cref="Host.Tweens"/>. A tween
+/// dies with its owner: destroying the object (or the owning behaviour) kills it at once, so none of an object a
+/// scene change takes down runs in the next scene, while tweens of objects kept through the change go on.
 /// </summary>
-internal sealed class TweenRunner : Behaviour
+internal sealed class TweenRunner
 {
-    /// <summary>Name of the runner's object; game code never looks for it.</summary>
-    internal const string ObjectName = "__tweens";
-
-    private static readonly ConditionalWeakTable<Host, Holder> Runners = new();
+    private readonly Timing.GameTime _time;
+    private readonly HookGuard _guard;
     private readonly List<TweenHandle> _tweens = new();
 
-    private sealed class Holder
+    internal TweenRunner(Timing.GameTime time, HookGuard guard)
     {
-        public TweenRunner? Runner;
+        _time = time;
+        _guard = guard;
     }
 
     internal int Count => _tweens.Count;
-
-    /// <summary>The host's runner, made on first use in the current scene.</summary>
-    internal static TweenRunner For(Host host)
-    {
-        var holder = Runners.GetValue(host, static h =>
-        {
-            var created = new Holder();
-            // A runner made while a scene was being torn down would stay behind in it; each load checks.
-            h.SceneLoaded += scene => { if (created.Runner != null) Ensure(created, scene); };
-            return created;
-        });
-        return Ensure(holder, host.Scene);
-    }
-
-    /// <summary>The runner if one exists; asking about or killing tweens never creates one.</summary>
-    internal static TweenRunner? Existing(Host host) =>
-        Runners.TryGetValue(host, out var holder) && holder.Runner is { IsDestroyed: false } r ? r : null;
-
-    private static TweenRunner Ensure(Holder holder, Scene scene)
-    {
-        var old = holder.Runner;
-        if (old != null && !old.IsDestroyed && old.Scene == scene) return old;
-        var obj = scene.CreateObject(ObjectName);
-        var runner = obj.AddComponent<TweenRunner>();
-        scene.DontDestroyOnLoad(obj);
-        if (old != null)
-        {
-            // Tweens of objects that outlived the old runner go on with the new one.
-            runner._tweens.AddRange(old._tweens);
-            old._tweens.Clear();
-        }
-        holder.Runner = runner;
-        return runner;
-    }
 
     internal void Add(TweenHandle tween) => _tweens.Add(tween);
 
@@ -70,10 +35,18 @@ internal sealed class TweenRunner : Behaviour
             var t = _tweens[i];
             if (!t.IsActive) continue;
             if (t.Target != target && !(target is GameObject obj && t.IsOwnedBy(obj))) continue;
-            t.Kill(complete);
+            if (complete) _guard.Run(t.OwnerObject, "Tween", t, static tween => tween.Kill(true));
+            else t.Kill(false);
             killed++;
         }
         return killed;
+    }
+
+    /// <summary>Stops, without completing, every tween owned by the object or by the behaviour.</summary>
+    internal void KillOwnedBy(object owner)
+    {
+        foreach (var t in _tweens)
+            if (t.IsActive && t.IsOwnedBy(owner)) t.Deactivate();
     }
 
     internal bool IsTweening(object target)
@@ -83,26 +56,28 @@ internal sealed class TweenRunner : Behaviour
         return false;
     }
 
-    protected internal override void LateUpdate()
+    /// <summary>Forgets tweens that are over or whose owner is gone (a scene change took it down).</summary>
+    internal void DropDead()
     {
-        int frame = Time.FrameCount;
-        double scaled = Time.DeltaTime;
-        double unscaled = Time.UnscaledDeltaTime;
+        foreach (var t in _tweens)
+            if (t.IsActive && t.OwnerGone) t.Deactivate();
+        _tweens.RemoveAll(static t => !t.IsActive);
+    }
+
+    /// <summary>The tween phase of a frame.</summary>
+    internal void Step()
+    {
+        int frame = _time.FrameCount;
+        double scaled = _time.DeltaTime;
+        double unscaled = _time.UnscaledDeltaTime;
         int count = _tweens.Count; // tweens created while stepping start next frame
         for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
             if (!t.IsActive || t.CreatedFrame == frame) continue;
-            try
-            {
-                t.Step(t.IsUnscaled ? unscaled : scaled);
-            }
-            catch (Exception ex)
-            {
-                // A failing setter or callback ends its own tween, not the others.
+            // A failing setter or callback ends its own tween, not the others.
+            if (!_guard.Run(t.OwnerObject, "Tween", (Tween: t, Dt: t.IsUnscaled ? unscaled : scaled), static s => s.Tween.Step(s.Dt)))
                 t.Deactivate();
-                Log.Error($"Tween of {t.Target.GetType().Name} failed: {ex}");
-            }
         }
         _tweens.RemoveAll(static t => !t.IsActive);
     }

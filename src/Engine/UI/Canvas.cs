@@ -7,7 +7,7 @@ namespace Tarvane.Engine.UI;
 /// A screen-space canvas: its object is the root of a UI tree laid out over the whole window, at a scale that fits
 /// the <see cref="ReferenceResolution"/> to the window. Canvases draw over the world in <see cref="SortingOrder"/>
 /// (then creation order); a canvas inside another canvas's tree is simply part of that tree.
-/// Enabling the first canvas of a host wires the UI into drawing and into the input's "is a UI object under the pointer".
+/// The host draws enabled canvases over the world and hands them the pointers (<see cref="Host.Ui"/>).
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -71,13 +71,9 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        var state = UiHostState.For(Host);
-        if (!state.Canvases.Contains(this)) state.Canvases.Add(this);
-        UiLayer.Install(Host);
+        var canvases = Host.Ui.Canvases;
+        if (!canvases.Contains(this)) canvases.Add(this);
     }
 
-    protected internal override void OnDisable() => UiHostState.For(Host).Canvases.Remove(this);
-
-    /// <summary>The first canvas to update in a frame hands the pointers to the buttons (once per frame for all canvases).</summary>
-    protected internal override void Update() => UiHostState.For(Host).Events.Process(Host);
+    protected internal override void OnDisable() => Host.Ui.Canvases.Remove(this);
 }

@@ -18,7 +18,7 @@ public sealed class UiButton : Behaviour
     private bool _pointerInside;
     private bool _hovered;
 
-    /// <summary>Raised once per click, during the Update phase of the frame of the release.</summary>
+    /// <summary>Raised once per click, in the UI pointer phase of the frame of the release (after the input, before any Start or Update).</summary>
     public event Action? Clicked;
 
     /// <summary>Whether presses are taken; a disabled button still hides the game under it.</summary>
@@ -68,8 +68,7 @@ public sealed class UiButton : Behaviour
     public void InvokeClick()
     {
         if (IsDestroyed || !IsActiveAndEnabled || !_interactable) return;
-        try { Clicked?.Invoke(); }
-        catch (Exception ex) { Log.Error($"Click of \"{GameObject.Transform.Path}\" failed: {ex}"); }
+        Host.Guard.Run(this, "Click", static b => ((UiButton)b).Clicked?.Invoke());
     }
 
     internal int? PressPointer => _pressPointer;

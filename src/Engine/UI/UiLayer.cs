@@ -12,23 +12,10 @@ namespace Tarvane.Engine.UI;
 /// </summary>
 public static class UiLayer
 {
-    /// <summary>
-    /// Wires the UI into a host: the scene renderer's overlay draws it, and the input's "is a UI object under this
-    /// pointer" asks the host's current scene. Enabling a canvas does this; calling it again changes nothing.
-    /// </summary>
-    public static void Install(Host host)
-    {
-        SceneRenderer.OverlayRenderer = Render;
-        var state = UiHostState.For(host);
-        if (state.HitTestInstalled) return;
-        state.HitTestInstalled = true;
-        host.Input.UiHitTest = point => HitTest(host.Scene, point);
-    }
-
     /// <summary>Draws every active canvas of <paramref name="scene"/> in window pixels; changes nothing in the scene.</summary>
     public static void Render(Scene scene, IRenderBackend backend)
     {
-        var canvases = UiHostState.For(scene.Host).SortedRootCanvases(scene, forDrawing: true);
+        var canvases = scene.Host.Ui.SortedRootCanvases(scene, forDrawing: true);
         if (canvases.Count == 0) return;
         backend.SetView(Matrix3x2.Identity);
         float screenHeight = scene.Host.ScreenSize.Y;
@@ -42,7 +29,7 @@ public static class UiLayer
     /// <summary>The topmost active pointer-catching graphic under the point (window pixels, bottom-left origin), or null.</summary>
     public static UiGraphic? Raycast(Scene scene, Vector2 screenPointBottomLeftOrigin)
     {
-        var canvases = UiHostState.For(scene.Host).SortedRootCanvases(scene, forDrawing: false);
+        var canvases = scene.Host.Ui.SortedRootCanvases(scene, forDrawing: false);
         if (canvases.Count == 0) return null;
         float screenHeight = scene.Host.ScreenSize.Y;
         var point = ToTopLeft(screenPointBottomLeftOrigin, screenHeight);

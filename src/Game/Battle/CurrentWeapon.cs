@@ -7,7 +7,7 @@ namespace Tarvane.Game.Battle;
 /// The battle scene's current-weapon record: the elemental settings every fire, ice and poison hit on an enemy uses,
 /// read when the state starts or ticks. The weapon-selection parts of it have no effect in this game.
 /// </summary>
-public sealed class CurrentWeapon : Behaviour
+public sealed class CurrentWeapon : SceneSingleton<CurrentWeapon>
 {
     // Chosen so that an element is worth its hit: the ordinary spear (2) leaves a wounded archer (3 hit points) on 1,
     // and a burn or a poisoning finishes it; a freeze lasts long enough to line up a headshot on the statue.
@@ -27,7 +27,6 @@ public sealed class CurrentWeapon : Behaviour
     /// <summary>Seconds a poisoning lasts (3 hit points in all: slower than fire, but more).</summary>
     public const float DefaultPoisonDuration = 3f;
 
-    public static CurrentWeapon? instance;
 
     public float fire_damage_per_second = DefaultFireDamagePerSecond;
     public float fire_damage_duration = DefaultFireDuration;
@@ -46,13 +45,6 @@ public sealed class CurrentWeapon : Behaviour
 
     public Sprite? arrow_img;
     public Animator? weapon_1_anim;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>A weapon button's call; there is no weapon selection in this game.</summary>
     public void ChangeCurrentWeapon(int id, int slot_id) { }

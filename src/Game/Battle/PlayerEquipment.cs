@@ -9,24 +9,15 @@ namespace Tarvane.Game.Battle;
 /// Puts the bought equipment on the single-player figure: the equipped spear's projectile and its look in the hand.
 /// (Helmets and their bonuses join here with the loadout.)
 /// </summary>
-public sealed class PlayerEquipment : Behaviour
+public sealed class PlayerEquipment : SceneSingleton<PlayerEquipment>
 {
-    public static PlayerEquipment? instance;
-
     public Sprite[] spears = Array.Empty<Sprite>();
     public SpriteRenderer? player_spear_spr_rnd;
     public Sprite[] spears_blade = Array.Empty<Sprite>();
     public SpriteRenderer? player_spears_blade_spr_rnd;
     public PlayerAimingSpear? player_aiming_spear;
 
-    protected override void Awake() => instance = this;
-
     protected override void Start() => Init();
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     public void Init() => SpawnSpear();
 

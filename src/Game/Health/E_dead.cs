@@ -20,6 +20,9 @@ public sealed class E_dead : Behaviour
     /// <summary>Raised when a dead enemy's remains start to leave (swordsmen excepted). Subscribers must leave when disabled.</summary>
     public static event EnemyDeadAction? OnEnemyDead;
 
+    /// <summary>Drops every subscriber (<see cref="State.StaticRecords.ResetForTests"/>).</summary>
+    internal static void ClearSubscribers() => OnEnemyDead = null;
+
     /// <summary>Seconds from the event to the remains being destroyed on the slow path.</summary>
     public const float RemainsSeconds = 4f;
 

@@ -10,10 +10,8 @@ namespace Tarvane.Game.Health;
 /// sparks, wood chips and the "+1". It keeps no game state; every effect it creates removes itself or leaves with
 /// the part it is attached to.
 /// </summary>
-public sealed class Effects : Behaviour
+public sealed class Effects : SceneSingleton<Effects>
 {
-    public static Effects? instance;
-
     /// <summary>Blood entries: 0 body and limbs, 2 head, 3 on a spear's blade (1 is not used here).</summary>
     public const int BodyBlood = 0;
     public const int HeadBlood = 2;
@@ -41,13 +39,6 @@ public sealed class Effects : Behaviour
 
     public Sprite? ice_body_sprite_for_spearman;
     public Sprite? body_sprite_for_spearman;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>"+1" over a killed enemy: a floating text on the scene's UI canvas, or, in a scene without one, a text
     /// that rises and fades in the world.</summary>

@@ -18,6 +18,9 @@ public sealed class HelmetController : Behaviour
     /// <summary>Raised by every hit on a healing helmet, with the x velocity of the projectile (units per second).</summary>
     public static event HealAction? OnHit;
 
+    /// <summary>Drops every subscriber (<see cref="State.StaticRecords.ResetForTests"/>).</summary>
+    internal static void ClearSubscribers() => OnHit = null;
+
     public const int HealingHelmetType = 1;
 
     /// <summary>Seconds a helmet thrown off a dead figure stays before it is removed.</summary>

@@ -18,6 +18,9 @@ public sealed class P_Dead : Behaviour
     /// <summary>Raised when a two-player figure starts to leave, with its player's number. Subscribers leave when disabled.</summary>
     public static event PlayerDeadAction? OnPlayerDead;
 
+    /// <summary>Drops every subscriber (<see cref="State.StaticRecords.ResetForTests"/>).</summary>
+    internal static void ClearSubscribers() => OnPlayerDead = null;
+
     /// <summary>Seconds from a two-player death to the removal of the stand, and of the figure.</summary>
     public const float PlatformRemovalSeconds = 2f;
     public const float FigureRemovalSeconds = 4f;

@@ -8,10 +8,8 @@ namespace Tarvane.Game.Health;
 /// The battle scene's one-shot sounds. Every operation plays only while <see cref="GlobalVariables.sound"/> is on;
 /// "random" picks a uniformly chosen clip of the array. Clips play at full level, wherever the event happened.
 /// </summary>
-public sealed class SoundEffects : Behaviour
+public sealed class SoundEffects : SceneSingleton<SoundEffects>
 {
-    public static SoundEffects? instance;
-
     public AudioClip? head_shot_sound;
     public AudioClip[] impact_sounds = Array.Empty<AudioClip>();
     public AudioClip[] dead_sounds = Array.Empty<AudioClip>();
@@ -29,13 +27,6 @@ public sealed class SoundEffects : Behaviour
     public AudioClip? teleport;
     public AudioClip? helmet_sound;
     public AudioClip[] metal_impact_sounds = Array.Empty<AudioClip>();
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>A head hit cracks; any other part thuds.</summary>
     public void PlayImpactSound(string body_part_name)

@@ -13,6 +13,9 @@ public sealed class ContinueButton : Behaviour
     /// <summary>Every living enemy is subscribed while its death component is enabled.</summary>
     public static event DestroyEnemies? OnDestroyEnemies;
 
+    /// <summary>Drops every subscriber (<see cref="State.StaticRecords.ResetForTests"/>).</summary>
+    internal static void ClearSubscribers() => OnDestroyEnemies = null;
+
     internal static int OnDestroyEnemiesSubscriberCountForTests => OnDestroyEnemies?.GetInvocationList().Length ?? 0;
 
     /// <summary>Delayed call "KillAllEnemies": burns every living enemy and puts time back to normal speed.</summary>

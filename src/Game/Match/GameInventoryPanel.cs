@@ -17,11 +17,10 @@ namespace Tarvane.Game.Match;
 /// much of its count is already in the stored balance and how much has been doubled, so that every coin earned
 /// reaches the balance once, is doubled at most once, and a continue's price is taken once.
 /// </remarks>
-public sealed class GameInventoryPanel : Behaviour
+public sealed class GameInventoryPanel : SceneSingleton<GameInventoryPanel>
 {
     public const string LoadLine = "======================== LOAD scene 0 =========================";
 
-    public static GameInventoryPanel? instance;
 
     /// <summary>The counter on the screen.</summary>
     public UiText? money_count_text;
@@ -41,13 +40,6 @@ public sealed class GameInventoryPanel : Behaviour
 
     /// <summary>Coins of the match that the next game over adds to the stored balance (and to the lifetime total).</summary>
     public int UnsavedCoins => MatchCoins - _saved;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     protected override void Start()
     {

@@ -9,7 +9,6 @@ using Tarvane.Game.State;
 
 namespace Tarvane.Game.Tests.Battle;
 
-[Collection(StaticsCollection.Name)]
 public class AimAndLaunchTests : IDisposable
 {
     private static readonly Vector2 Start = new(-5f, 0f);

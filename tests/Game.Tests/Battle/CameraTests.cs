@@ -4,7 +4,6 @@ using Tarvane.Game.Scenes;
 
 namespace Tarvane.Game.Tests.Battle;
 
-[Collection(StaticsCollection.Name)]
 public class CameraTests : IDisposable
 {
     public CameraTests() => GameStatics.Reset();

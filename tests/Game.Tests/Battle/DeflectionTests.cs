@@ -13,7 +13,6 @@ namespace Tarvane.Game.Tests.Battle;
 
 /// <summary>Spears knocked away land and lie on the ground; a steel shield stops a spear at its face; a spear stuck in
 /// flesh shows its blood, and a fire spear its flames.</summary>
-[Collection(StaticsCollection.Name)]
 public class DeflectionTests : IDisposable
 {
     private readonly EnemyField _field = new();

@@ -9,7 +9,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Battle;
 
 /// <summary>Projectiles fired by hand at plain targets on an empty field: what the dispatch picks, and when.</summary>
-[Collection(StaticsCollection.Name)]
 public class DispatchTests : IDisposable
 {
     private readonly GameHarness _game;

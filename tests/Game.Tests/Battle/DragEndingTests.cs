@@ -6,7 +6,6 @@ namespace Tarvane.Game.Tests.Battle;
 
 /// <summary>How a drag ends: by its own pointer only, never continued after a release the gates hid, never thrown by a
 /// cancel or a tap.</summary>
-[Collection(StaticsCollection.Name)]
 public class DragEndingTests : IDisposable
 {
     private static readonly Vector2 Start = new(-5f, 0f);

@@ -8,7 +8,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Battle;
 
 /// <summary>Throws that go wrong: a death right after a throw, a missing projectile, and the sound setting.</summary>
-[Collection(StaticsCollection.Name)]
 public class ThrowFaultTests : IDisposable
 {
     private static readonly Vector2 Start = new(-5f, 0f);

@@ -8,7 +8,6 @@ using Tarvane.Game.Tests.Health;
 
 namespace Tarvane.Game.Tests.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class BallisticAimTests
 {
     public static TheoryData<string, float, float, float, float, float> Shots => new()

@@ -10,7 +10,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>The enemy templates carry the names, tags and parts the impacts, health and death look for.</summary>
-[Collection(StaticsCollection.Name)]
 public class EnemyTemplateTests : IDisposable
 {
     private readonly EnemyField _field = new();

@@ -7,7 +7,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>The field's borders remove what reaches them, a projectile together with its root.</summary>
-[Collection(StaticsCollection.Name)]
 public class ObjectDestroyerTests : IDisposable
 {
     private readonly EnemyField _field = new();

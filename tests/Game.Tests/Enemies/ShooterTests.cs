@@ -7,7 +7,6 @@ using Tarvane.Game.World;
 
 namespace Tarvane.Game.Tests.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ShooterTests
 {
     private static readonly Vector2 TargetAt = new(-14.5f, -9.74f);

@@ -8,7 +8,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>A long session of single play against the standing targets: nothing may pile up.</summary>
-[Collection(StaticsCollection.Name)]
 public class SoakTests : IDisposable
 {
     private static readonly Vector2 Start = new(-5f, 0f);

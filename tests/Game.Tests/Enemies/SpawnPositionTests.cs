@@ -5,7 +5,6 @@ using Tarvane.Game.Enemies;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>Where enemies are placed: the first on the ground line at the right edge, the others spaced apart.</summary>
-[Collection(StaticsCollection.Name)]
 public class SpawnPositionTests : IDisposable
 {
     public SpawnPositionTests() => SpawnPosition.Reset();

@@ -6,7 +6,6 @@ using Tarvane.Game.Health;
 namespace Tarvane.Game.Tests.Enemies;
 
 /// <summary>The level's standing targets, brought back one after another, never stand inside each other.</summary>
-[Collection(StaticsCollection.Name)]
 public class TargetRespawnerTests : IDisposable
 {
     public TargetRespawnerTests()

@@ -9,7 +9,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>What a hit looks and sounds like: blood by part, the banner for the series, and silence when sound is off.</summary>
-[Collection(StaticsCollection.Name)]
 public class EffectsAndSoundTests : IDisposable
 {
     private readonly EnemyField _field = new();

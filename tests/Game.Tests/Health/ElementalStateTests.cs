@@ -10,7 +10,6 @@ using Tarvane.Game.World;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>Burning, frozen and poisoned enemies: the timers, the deaths they lead to, and leaving one state for another.</summary>
-[Collection(StaticsCollection.Name)]
 public class ElementalStateTests : IDisposable
 {
     private const int Fire = 1, Ice = 2, Poison = 3;

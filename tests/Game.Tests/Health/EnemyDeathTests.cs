@@ -11,7 +11,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>An enemy's death: the ragdoll, the pay, and the removal of its remains with exactly one death event.</summary>
-[Collection(StaticsCollection.Name)]
 public class EnemyDeathTests : IDisposable
 {
     private static readonly Vector2 At = new(8f, 0f);

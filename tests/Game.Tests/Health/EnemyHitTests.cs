@@ -8,7 +8,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>Hits on an enemy's body parts: damage by part, the piercing kill, the headshot test and its statistics.</summary>
-[Collection(StaticsCollection.Name)]
 public class EnemyHitTests : IDisposable
 {
     private static readonly Vector2 At = new(8f, 0f);

@@ -11,7 +11,6 @@ namespace Tarvane.Game.Tests.Health;
 /// A limb torn off an enemy leaves the part it hung from but not the figure: it lands under the enemy's root, and
 /// goes with the remains. The fixtures hang the torn part below other parts, as a figure built of nested limbs would.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public class EnemyTornLimbTests : IDisposable
 {
     private readonly EnemyField _field = new();

@@ -12,7 +12,6 @@ namespace Tarvane.Game.Tests.Health;
 /// An explosive projectile does nothing itself to what it strikes: it leaves its explosion where it struck and is
 /// gone. No wound, no push, no sticking, no headshot; and it is no miss.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public class ExplosiveImpactTests : IDisposable
 {
     private const int Explosive = 4;

@@ -10,7 +10,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>What a projectile does to what it struck: pushes, helmets, shields, and which throws count as misses.</summary>
-[Collection(StaticsCollection.Name)]
 public class ImpactTests : IDisposable
 {
     private const float Speed = 25f;

@@ -13,7 +13,6 @@ using States = Tarvane.Game.Health.PlayerHPD.states;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>The player's death: the ragdoll, the dropped spear, swords and explosions, torn parts.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerDeathTests : IDisposable
 {
     private readonly PlayerRange _range = new();

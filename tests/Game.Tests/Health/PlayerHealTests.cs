@@ -7,7 +7,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>The apple heal and the healing helmet in single play.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerHealTests : IDisposable
 {
     private readonly PlayerRange _range = new();

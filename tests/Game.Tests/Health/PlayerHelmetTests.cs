@@ -6,7 +6,6 @@ using Tarvane.Game.Content.Effects;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>A helmet worn by the player: enemy projectiles glance off it until it falls off.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerHelmetTests : IDisposable
 {
     private readonly PlayerRange _range = new();

@@ -8,7 +8,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>The hit effects and sounds as the player's hits use them: blood by part, banners by series, silence.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerHitEffectsTests : IDisposable
 {
     private readonly PlayerRange _range = new();

@@ -5,7 +5,6 @@ using Tarvane.Game.Match;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>Enemy projectiles striking the player's parts: the damage each part takes, and what a piercing hit does.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerHitTests : IDisposable
 {
     private readonly PlayerRange _range = new();

@@ -7,7 +7,6 @@ using States = Tarvane.Game.Health.PlayerHPD.states;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>Burning, freezing and poisoning of the player: their fixed timers and damage, and how they end.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerStateTests : IDisposable
 {
     private readonly PlayerRange _range = new();

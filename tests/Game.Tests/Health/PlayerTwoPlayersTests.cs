@@ -7,7 +7,6 @@ using Tarvane.Game.Match;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>The two-player branch of the player's health and death, on a figure made for that mode.</summary>
-[Collection(StaticsCollection.Name)]
 public class PlayerTwoPlayersTests : IDisposable
 {
     private readonly PlayerRange _range = new();

@@ -5,7 +5,6 @@ using Tarvane.Game.Health;
 namespace Tarvane.Game.Tests.Health;
 
 /// <summary>Every sound picked from a set draws from the game's random source the same way with sound on or off.</summary>
-[Collection(StaticsCollection.Name)]
 public class SoundSettingTests : IDisposable
 {
     public SoundSettingTests() => GameStatics.Reset();

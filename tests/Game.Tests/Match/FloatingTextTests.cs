@@ -12,7 +12,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Match;
 
 /// <summary>Floating texts on the UI canvas: where they appear, in both views, and which canvas they find.</summary>
-[Collection(StaticsCollection.Name)]
 public class FloatingTextTests
 {
     [Theory]

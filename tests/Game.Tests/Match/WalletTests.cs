@@ -7,7 +7,6 @@ using Tarvane.Game.Tests.Health;
 namespace Tarvane.Game.Tests.Match;
 
 /// <summary>The match's coin wallet: the split count, the stored balance, the game-over operations and the counter.</summary>
-[Collection(StaticsCollection.Name)]
 public class WalletTests
 {
     private const int Balance = 100;

@@ -13,7 +13,6 @@ namespace Tarvane.Game.Tests.State;
 /// The whole game, headless in its own process, killed with SIGKILL at a random moment of its start-up or of a scripted
 /// match; then the stored state is checked as the next start finds it. (Process.Kill is SIGKILL on Unix.)
 /// </summary>
-[Collection(StaticRecordsCollection.Name)]
 public sealed class GameKillTests : IDisposable
 {
     private const int Rounds = 8;

@@ -3,7 +3,6 @@ using Tarvane.Game.State;
 
 namespace Tarvane.Game.Tests.State;
 
-[Collection(StaticRecordsCollection.Name)]
 public sealed class LoadPlayerGoodsTests
 {
     private readonly MemoryStore _store = StaticRecords.ResetForTests();

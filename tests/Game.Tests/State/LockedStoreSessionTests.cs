@@ -9,7 +9,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.State;
 
 /// <summary>A launch of the match while another game on the same data folder holds the store's write lock.</summary>
-[Collection(StaticRecordsCollection.Name)]
 public sealed class LockedStoreSessionTests : IDisposable
 {
     /// <summary>Far above a frame's own work in a test build, far below one wait for the lock (seconds).</summary>

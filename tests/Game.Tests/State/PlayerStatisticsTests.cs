@@ -4,7 +4,6 @@ using Tarvane.Game.State;
 
 namespace Tarvane.Game.Tests.State;
 
-[Collection(StaticRecordsCollection.Name)]
 public sealed class PlayerStatisticsTests
 {
     private readonly MemoryStore _store = StaticRecords.ResetForTests();

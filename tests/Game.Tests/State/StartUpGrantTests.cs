@@ -6,7 +6,6 @@ using Tarvane.Game.State;
 namespace Tarvane.Game.Tests.State;
 
 /// <summary>The one-time grant to owners of helmet 17 against a process that dies after any write of its start-up.</summary>
-[Collection(StaticRecordsCollection.Name)]
 public sealed class StartUpGrantTests : IDisposable
 {
     private const int StartCoins = 100;

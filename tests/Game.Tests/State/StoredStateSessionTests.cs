@@ -10,7 +10,6 @@ namespace Tarvane.Game.Tests.State;
 /// Whole sessions on a real store file: a scene started directly runs the settings load and holds a LoadInventory,
 /// as the single-player scene will; a second session stands for the next launch of the game.
 /// </summary>
-[Collection(StaticRecordsCollection.Name)]
 public sealed class StoredStateSessionTests : IDisposable
 {
     private const string SceneName = "match";

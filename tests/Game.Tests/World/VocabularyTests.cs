@@ -7,7 +7,6 @@ using Tarvane.Game.World;
 namespace Tarvane.Game.Tests.World;
 
 /// <summary>Paths and layers are built in one place: what the game registers is what its loaders ask for.</summary>
-[Collection(StaticsCollection.Name)]
 public class VocabularyTests : IDisposable
 {
     private readonly GameHarness _game = new();

@@ -7,7 +7,6 @@ using Tarvane.Game.World;
 namespace Tarvane.Game.Tests.World;
 
 /// <summary>A template that forgets a field its behaviour needs is named in the log when the object wakes.</summary>
-[Collection(StaticsCollection.Name)]
 public class WiringTests : IDisposable
 {
     private readonly GameHarness _game = new();

@@ -11,7 +11,6 @@ namespace Tarvane.Game.Tests.Enemies.FifthKind;
 /// A new enemy kind is its behaviour plus one row of the kind table: health and death reach it through the kind
 /// interface without a change of their own.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public class FifthKindTests : IDisposable
 {
     private static readonly E_hp.types_of_enemies KnightKind = (E_hp.types_of_enemies)4;

@@ -1,12 +1,17 @@
-using System.Runtime.CompilerServices;
 using Tarvane.Engine.Core;
 
 namespace Tarvane.Engine.UI;
 
-/// <summary>What the UI keeps per host: its enabled canvases and the pointer state of its buttons.</summary>
-internal sealed class UiHostState
+/// <summary>
+/// The UI of a host, reached as <see cref="Host.Ui"/>: its enabled canvases and the pointer state of its buttons.
+/// The host runs <see cref="ProcessPointers"/> in its own phase right after the input, so clicks reach buttons the
+/// same way whichever canvas was made first, before any Start or Update of the frame.
+/// </summary>
+internal sealed class UiService
 {
-    private static readonly ConditionalWeakTable<Host, UiHostState> States = new();
+    private readonly Host _host;
+
+    internal UiService(Host host) => _host = host;
 
     /// <summary>Enabled canvases of every scene of the host, in the order they were enabled.</summary>
     public List<Canvas> Canvases { get; } = new();
@@ -18,9 +23,11 @@ internal sealed class UiHostState
 
     public UiEvents Events { get; } = new();
 
-    public bool HitTestInstalled { get; set; }
-
-    public static UiHostState For(Host host) => States.GetValue(host, static _ => new UiHostState());
+    /// <summary>The UI pointer phase of a frame: presses, drags, releases (clicks) and hover.</summary>
+    public void ProcessPointers()
+    {
+        Events.Process(_host);
+    }
 
     /// <summary>The root canvases of <paramref name="scene"/> that draw, bottom first: by sorting order, then creation.</summary>
     public List<Canvas> SortedRootCanvases(Scene scene, bool forDrawing)
