@@ -63,10 +63,10 @@ internal sealed class EdgeFringe
     /// <see cref="Width"/> from each edge's line, but never further than <see cref="MaxMiter"/> from the corner.</summary>
     public static Vector2 Miter(Vector2 mean)
     {
-        float lengthSquared = mean.LengthSquared();
-        if (!(lengthSquared > 1e-12f)) return Vector2.Zero;
-        float floor = Width * Width / (MaxMiter * MaxMiter);
-        return mean * (Width / MathF.Max(lengthSquared, floor));
+        float length = mean.Length();
+        if (!(length > 1e-6f)) return Vector2.Zero;
+        // Width / length from the corner along the mean is Width from each edge's line; a sharp tip is only shortened.
+        return mean * (MathF.Min(Width / length, MaxMiter) / length);
     }
 
     /// <summary>The unit normal of a→b on the side <paramref name="side"/> picks (+1: right of the edge), or zero for a point.</summary>
