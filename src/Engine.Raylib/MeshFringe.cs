@@ -8,9 +8,10 @@ namespace Tarvane.Engine.Raylib;
 /// outline when no other triangle shares it with the same colours at both ends: edges inside one shape, and edges
 /// between touching shapes of one colour, get no fringe (so no seam shows between them). Where two colours meet on one
 /// edge, only the shape drawn later fades over the other; the earlier one's fringe would lie under the later, opaque
-/// shape anyway. Corners are matched by position (within 1/<see cref="Snap"/> pixel) and colour. Each triangle is
-/// followed by the fringe of its own outline edges, so a shape drawn later still covers the fringe of one drawn
-/// earlier, as painter's order wants. The tables are kept between calls: no allocation once they are big enough.
+/// shape anyway. Corners are matched by position (within 1/<see cref="Snap"/> pixel) and colour. The fringe is laid
+/// along the joined outline (<see cref="FringePaths"/>) and drawn right after the last triangle it borders, so a shape
+/// drawn later still covers the fringe of one drawn earlier, as painter's order wants. The tables are kept between
+/// calls: no allocation once they are big enough.
 /// </summary>
 internal sealed class MeshFringe
 {
@@ -31,8 +32,7 @@ internal sealed class MeshFringe
     private int[] _lastUse = [];
     private readonly FringePaths _paths = new();
 
-    /// <summary>Adds the triangles (consecutive triples, window pixels, finite) to the batch, each followed by the
-    /// fringe of its outline edges.</summary>
+    /// <summary>Adds the triangles (consecutive triples, window pixels, finite) to the batch with their fringe.</summary>
     public void Add(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, TriangleBatch batch)
     {
         int n = Math.Min(points.Length, colors.Length) / 3 * 3;
