@@ -93,6 +93,7 @@ public sealed class TargetRespawner : Behaviour
         {
             if (enemy.GetComponent<EnemyAimingD>() is { } archer) archer.hold_fire = true;
             if (enemy.GetComponent<EnemySpearmanAiming>() is { } spearman) spearman.hold_fire = true;
+            if (enemy.GetComponent<SwordsmanMove>() is { } swordsman) swordsman.hold_fire = true;
         }
         return enemy;
     }
