@@ -3,15 +3,21 @@ namespace Tarvane.Engine.Raylib;
 /// <summary>
 /// Dense ids (0, 1, 2, …) for distinct keys of a long and an int, by open addressing. <see cref="Reset"/> forgets every
 /// key in constant time (entries carry the generation they were written in), so one table serves call after call
-/// without clearing or allocating once it is big enough.
+/// without clearing or allocating once it is big enough. An entry is one small struct, so a probe touches one cache line.
 /// </summary>
 internal sealed class KeyTable
 {
-    private long[] _high = new long[16];
-    private uint[] _low = new uint[16];
-    private int[] _id = new int[16];
-    private int[] _generation = new int[16];
+    private struct Entry
+    {
+        public long High;
+        public uint Low;
+        public int Id;
+        public int Generation;
+    }
+
+    private Entry[] _entries = new Entry[16];
     private int _current = 1;
+    private int _mask = 15;
 
     /// <summary>Distinct keys since the last reset.</summary>
     public int Count { get; private set; }
@@ -21,18 +27,17 @@ internal sealed class KeyTable
     {
         Count = 0;
         int slots = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, keys * 2));
-        if (_id.Length < slots)
+        // Only as many slots as this round needs are probed: a small shape after a large one stays in a few cache lines.
+        _mask = slots - 1;
+        if (_entries.Length < slots)
         {
-            _high = new long[slots];
-            _low = new uint[slots];
-            _id = new int[slots];
-            _generation = new int[slots];
+            _entries = new Entry[slots];
             _current = 1;
             return;
         }
         if (++_current == int.MaxValue)
         {
-            Array.Clear(_generation);
+            Array.Clear(_entries);
             _current = 1;
         }
     }
@@ -40,22 +45,24 @@ internal sealed class KeyTable
     /// <summary>The key's id; a key not seen since the reset gets the next id (<paramref name="added"/> true).</summary>
     public int IdOf(long high, uint low, out bool added)
     {
-        int mask = _id.Length - 1;
+        var entries = _entries;
         ulong mixed = ((ulong)high ^ (low * 0xC2B2AE3D27D4EB4FUL)) * 0x9E3779B97F4A7C15UL;
-        int slot = (int)(mixed >> 32) & mask;
-        while (_generation[slot] == _current)
+        int slot = (int)(mixed >> 32) & _mask;
+        while (true)
         {
-            if (_high[slot] == high && _low[slot] == low)
+            ref var entry = ref entries[slot];
+            if (entry.Generation != _current)
+            {
+                entry = new Entry { High = high, Low = low, Id = Count, Generation = _current };
+                added = true;
+                return Count++;
+            }
+            if (entry.High == high && entry.Low == low)
             {
                 added = false;
-                return _id[slot];
+                return entry.Id;
             }
-            slot = (slot + 1) & mask;
+            slot = (slot + 1) & _mask;
         }
-        _generation[slot] = _current;
-        _high[slot] = high;
-        _low[slot] = low;
-        added = true;
-        return _id[slot] = Count++;
     }
 }
