@@ -26,6 +26,7 @@ internal sealed class FringePaths
     private Color[] _fromColor = [], _toColor = [];
     private int[] _toCorner = [], _owner = [], _outgoing = [], _path = [], _chords = [];
     private bool[] _visited = [];
+    private Vector2[] _normals = [], _offsets = [];
     private int _edges;
     private int[] _head = [];
     private readonly List<Quad> _quads = new();
@@ -54,6 +55,7 @@ internal sealed class FringePaths
             Array.Resize(ref _fromColor, n); Array.Resize(ref _toColor, n);
             Array.Resize(ref _toCorner, n); Array.Resize(ref _owner, n);
             Array.Resize(ref _visited, n); Array.Resize(ref _path, n + 1); Array.Resize(ref _chords, n + 1);
+            Array.Resize(ref _normals, n + 1); Array.Resize(ref _offsets, n + 1);
         }
         (_from[e], _to[e], _fromColor[e], _toColor[e], _toCorner[e], _owner[e], _visited[e]) = (from, to, fromColor, toColor, toCorner, owner, false);
         _outgoing[fromCorner] = e;
@@ -81,11 +83,13 @@ internal sealed class FringePaths
     /// <summary>Adds the fringes that follow triangle <paramref name="triangle"/> to the batch.</summary>
     public void EmitAfter(int triangle, TriangleBatch batch)
     {
-        for (int q = _head[triangle]; q >= 0; q = _quads[q].Next)
+        var quads = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_quads);
+        for (int q = _head[triangle]; q >= 0;)
         {
-            var quad = _quads[q];
+            ref readonly var quad = ref quads[q];
             EdgeFringe.AddQuad(batch, quad.A, quad.B, quad.OffsetA, quad.OffsetB, quad.ColorA, quad.ColorB,
-                quad.ColorA.WithAlpha(0f), quad.ColorB.WithAlpha(0f));
+                quad.ColorA with { A = 0 }, quad.ColorB with { A = 0 });
+            q = quad.Next;
         }
     }
 
@@ -107,19 +111,21 @@ internal sealed class FringePaths
             _chords[++r] = t;
             s = t;
         }
+        // One normal per chord, then one offset per junction: chord c runs from junction c to junction c + 1.
+        for (int c = 0; c < r; c++) _normals[c] = EdgeFringe.Normal(Point(_chords[c], m), Point(_chords[c + 1], m), 1f);
+        for (int c = 0; c <= r; c++)
+        {
+            var before = c > 0 ? _normals[c - 1] : closed ? _normals[r - 1] : _normals[0];
+            var after = c < r ? _normals[c] : closed ? _normals[0] : _normals[r - 1];
+            _offsets[c] = EdgeFringe.Miter((before + after) / 2);
+        }
         for (int c = 0; c < r; c++)
         {
-            Vector2 a = Point(_chords[c], m), b = Point(_chords[c + 1], m);
-            var normal = EdgeFringe.Normal(a, b, 1f);
-            var before = c > 0 ? ChordNormal(c - 1, m) : closed ? ChordNormal(r - 1, m) : normal;
-            var after = c + 1 < r ? ChordNormal(c + 1, m) : closed ? ChordNormal(0, m) : normal;
-            _quads.Add(new Quad(a, b, EdgeFringe.Miter((before + normal) / 2), EdgeFringe.Miter((normal + after) / 2),
+            _quads.Add(new Quad(Point(_chords[c], m), Point(_chords[c + 1], m), _offsets[c], _offsets[c + 1],
                 ColorAt(_chords[c], m), ColorAt(_chords[c + 1], m), _head[owner]));
             _head[owner] = _quads.Count - 1;
         }
     }
-
-    private Vector2 ChordNormal(int c, int m) => EdgeFringe.Normal(Point(_chords[c], m), Point(_chords[c + 1], m), 1f);
 
     /// <summary>Whether points s…t of the path can be drawn as one chord: one colour, short, never turning back, and
     /// no point between further than <see cref="Flatness"/> from it.</summary>
