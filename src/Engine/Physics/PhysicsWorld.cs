@@ -118,6 +118,9 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
+        // Parents come first, so each body knows whether the one above it writes. Only colliders under a body
+        // that writes can be moved by the writes; the rest (sleeping, unmoved, placed by hand) are left alone.
+        foreach (var rb in _bodies) rb.PlanWrite();
         foreach (var rb in _bodies) rb.CaptureCleanColliders();
         foreach (var rb in _bodies) rb.WriteBack();
         foreach (var rb in _bodies) rb.RecordWrites();
