@@ -101,8 +101,13 @@ internal sealed class GameHarness : IDisposable
         Frame();
     }
 
+    /// <summary>The player's projectiles (level1's enemies shoot back: theirs are left out).</summary>
     public List<GameObject> Projectiles() =>
-        Scene.Objects.Where(o => o.IsAlive() && o.GetComponent<ArrowControllerD>() != null).ToList();
+        Scene.Objects.Where(o => o.IsAlive() && o.GetComponent<ArrowControllerD>() != null && o.Tag != Game.World.ObjectTags.EnemyArrow).ToList();
+
+    /// <summary>The enemies' projectiles.</summary>
+    public List<GameObject> EnemyProjectiles() =>
+        Scene.Objects.Where(o => o.IsAlive() && o.GetComponent<ArrowControllerD>() != null && o.Tag == Game.World.ObjectTags.EnemyArrow).ToList();
 
     public void Dispose() => Host.Dispose();
 }

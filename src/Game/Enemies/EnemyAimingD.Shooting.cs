@@ -137,8 +137,8 @@ public sealed partial class EnemyAimingD
         arrow?.SetActive(false);
         power = BallisticAim.PowerFrom(rest.Position, target, angle, power) + GetPowerOffset();
         shot.GetComponent<Rigidbody2D>()?.AddForce(BallisticAim.LaunchForce(power, angle));
-        if (GlobalVariables.sound && lunching_arrow_sound.Length > 0)
-            Audio.PlayOneShot(lunching_arrow_sound[Random.Range(0, lunching_arrow_sound.Length)]);
+        // Drawn with sound off too, so the sound setting never changes the battle.
+        if (Health.SoundChoice.Pick(Random, lunching_arrow_sound) is { } shotSound) Audio.PlayOneShot(shotSound);
         ResetBowString();
         _shotUnderWay = false;
         StartShooting();

@@ -34,5 +34,6 @@ public sealed class EnemyPlatform : Behaviour
         if (GlobalVariables.is_exit_or_reload || Host.IsUnloading || isUsed || !e_dead.IsAlive()) return;
         isUsed = true;
         e_dead!.DestroyAfterTime();
+        e_dead.GetComponent<EnemyArrival>()?.Depart(E_dead.RemainsSeconds);
     }
 }

@@ -135,8 +135,8 @@ public sealed partial class EnemySpearmanAiming
         spearInstance = Instantiate(bullet, from, rotate_point?.Rotation ?? Transform.Rotation + angle + 180f);
         power = BallisticAim.PowerFrom(from, target, angle, power) + GetPowerOffset();
         spearInstance.GetComponent<Rigidbody2D>()?.AddForce(BallisticAim.LaunchForce(power, angle));
-        if (GlobalVariables.sound && lunching_arrow_sound.Length > 0)
-            Audio.PlayOneShot(lunching_arrow_sound[Random.Range(0, lunching_arrow_sound.Length)]);
+        // Drawn with sound off too, so the sound setting never changes the battle.
+        if (Health.SoundChoice.Pick(Random, lunching_arrow_sound) is { } shotSound) Audio.PlayOneShot(shotSound);
         StartShooting();
         Invoke(nameof(ShowSpear), (spear_throw_anim?.Length ?? 0.1f) - 0.1f);
     }

@@ -7,7 +7,7 @@ namespace Tarvane.Game.Enemies;
 /// Where a new enemy (or a teleporting mage) is placed, in world units. The state is kept for the life of the
 /// application, across games and scenes. The random source is the caller's host's, so that seeded runs repeat.
 /// </summary>
-public static class SpawnPosition
+public static partial class SpawnPosition
 {
     /// <summary>Width ÷ height at or below which the spawn area is narrowed.</summary>
     public const float NarrowRatio = 1.37f;
@@ -51,10 +51,12 @@ public static class SpawnPosition
             float p = previous_pos.X;
             bool rightRoom = max_x_pos - (p + MinimumSpacing) > MinimumSpacing;
             bool leftRoom = p - MinimumSpacing - min_x_pos > MinimumSpacing;
+            // A previous enemy left of the area (an archer before a mage) must not pull the next one out of it.
+            float right = MathF.Max(p + MinimumSpacing, min_x_pos);
             if (rightRoom && leftRoom)
-                x = random.Value > 0.5f ? random.Range(p + MinimumSpacing, max_x_pos) : random.Range(min_x_pos, p - MinimumSpacing);
+                x = random.Value > 0.5f ? random.Range(right, max_x_pos) : random.Range(min_x_pos, p - MinimumSpacing);
             else if (rightRoom)
-                x = random.Range(p + MinimumSpacing, max_x_pos);
+                x = random.Range(right, max_x_pos);
             else
                 x = random.Range(min_x_pos, p - MinimumSpacing);
         }

@@ -7,6 +7,9 @@ public sealed class SingleGameController_1 : SceneSingleton<SingleGameController
 {
     public bool isPlayerDead;
 
+    /// <summary>The first enemy of the match has been removed (the spawner sets it, restarting the aim's death count).</summary>
+    public bool firs_enemy_was_killed;
+
     /// <summary>Extra coins per killed enemy: 1 while the gold-bonus helmet is worn, else 0.</summary>
     public int gold_bonus_count;
 

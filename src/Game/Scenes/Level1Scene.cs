@@ -55,7 +55,7 @@ public static class Level1Scene
         equipment.player_spear_spr_rnd = spear.GetComponent<SpriteRenderer>();
         equipment.player_spears_blade_spr_rnd = spear.Transform.Find("spear_blade")!.GameObject.GetComponent<SpriteRenderer>();
 
-        PlaceEnemies(scene);
+        PlaceEnemies(scene, player);
 
         // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
         // are loaded before the wallet checks them at its start.
@@ -63,22 +63,12 @@ public static class Level1Scene
         HudCoinCounter.Build(canvas.GameObject);
     }
 
-    /// <summary>The hit effects, the elemental settings, the field's edges and a few standing targets, brought back
-    /// as they are removed, until the enemy spawner takes their place.</summary>
-    private static void PlaceEnemies(Scene scene)
+    /// <summary>The hit effects, the elemental settings, the field's edges and the enemy spawner.</summary>
+    private static void PlaceEnemies(Scene scene, GameObject player)
     {
         EffectTemplates.CreateEffectsObject(scene);
         scene.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
         EnemyFieldEdges.Build(scene);
-        scene.CreateObject("EnemyTargets").AddComponent(new Enemies.TargetRespawner
-        {
-            templates = new[]
-            {
-                EnemyTemplates.Create(EnemyTemplates.Archer),
-                EnemyTemplates.Create(EnemyTemplates.ArcherWithHelmet),
-                EnemyTemplates.Create(EnemyTemplates.SwordsmanWithShield),
-                EnemyTemplates.Create(EnemyTemplates.SwordsmanWithMetalShield),
-            },
-        });
+        Level1Enemies.Build(scene, player);
     }
 }

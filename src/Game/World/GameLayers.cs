@@ -28,6 +28,11 @@ public static class GameLayers
     public const int Player = 11;
     public const string PlayerName = "player";
 
+    /// <summary>A dead swordsman's sword: it falls onto the ground and platforms only, so it never knocks the
+    /// player, a living enemy or a projectile about.</summary>
+    public const int DroppedSword = 17;
+    public const string DroppedSwordName = "dropped_sword";
+
     /// <summary>Names the layers and sets the collision matrix.</summary>
     public static void Configure(LayerTable layers)
     {
@@ -41,6 +46,9 @@ public static class GameLayers
         layers.Define(Shattered, ShatteredName);
         for (int layer = 1; layer < Layers.Count; layer++)
             layers.SetCollision(Shattered, layer, false);
+        layers.Define(DroppedSword, DroppedSwordName);
+        for (int layer = 1; layer < Layers.Count; layer++)
+            layers.SetCollision(DroppedSword, layer, false);
 
         layers.Define(Player, PlayerName);
         layers.SetCollision(Player, Player, false);

@@ -19,7 +19,9 @@ public class EnemyTemplateTests : IDisposable
     [Theory]
     [InlineData("archer", null, null)]
     [InlineData("archer_with_helmet", "helmet", null)]
+    [InlineData("swordsman", null, null)]
     [InlineData("swordsman_with_shield", null, "shield")]
+    [InlineData("swordsman_with_shield_in_helmet", "helmet", "shield")]
     [InlineData("swordsman_with_metal_shield", null, "shield_indestructible")]
     public void Every_template_is_a_jointed_body_with_the_tags_the_game_compares(string name, string? helmetTag, string? shieldTag)
     {

@@ -28,4 +28,17 @@ public class ObjectDestroyerTests : IDisposable
         Assert.Contains(_field.Game.Host.Log.Recent, l => l.Contains("other.name = crate", StringComparison.Ordinal));
         Assert.True(_field.Scene.Find("Ground").IsAlive());
     }
+
+    [Theory]
+    [InlineData(1f)]   // off the right end of the ground
+    [InlineData(-1f)]  // off the left end
+    public void Something_sliding_off_an_end_of_the_ground_falls_onto_the_floor_and_goes(float side)
+    {
+        float x = side > 0 ? Landscape.RightEdge + 2f : Landscape.LeftEdge - 2f;
+        var crate = _field.Scene.CreateObject("crate", new Vector2(x, Landscape.GroundTop + 0.2f));
+        crate.AddComponent(new Rigidbody2D());
+        crate.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.3f) });
+        _field.Until(() => !crate.IsAlive(), 5 * 60, "the crate's removal");
+        Assert.True(_field.Scene.Find("Ground").IsAlive());
+    }
 }

@@ -52,4 +52,21 @@ public class SpawnPositionTests : IDisposable
         Assert.Contains(points, p => p.Y < -5f);
         Assert.Contains(points, p => MathF.Abs(p.X - points[0].X) < 1f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(2.9f)]
+    public void A_mage_after_an_enemy_at_the_left_of_the_area_stays_in_the_mages_band(float previousX)
+    {
+        var random = new GameRandom(5);
+        SpawnPosition.Init(new Vector2(1280, 720));
+        for (int i = 0; i < 200; i++)
+        {
+            SpawnPosition.previous_pos = new Vector2(previousX, 0f);
+            var at = SpawnPosition.GetSpawnPos(false, true, random);
+            Assert.InRange(at.X, 6f, 18f);
+            Assert.True(at.X - previousX >= SpawnPosition.MinimumSpacing, $"{at}");
+        }
+    }
 }

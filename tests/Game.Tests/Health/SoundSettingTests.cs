@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvane.Game.Content.Enemies;
 using Tarvane.Game.Enemies;
 using Tarvane.Game.Health;
 
@@ -16,6 +17,9 @@ public class SoundSettingTests : IDisposable
         GameStatics.Reset();
         SpawnPosition.Reset();
         using var game = new GameHarness(seed: 5, stored: s => s.SetInt("sound", sound));
+        // The level opens with a plain archer: the helmet and the shield come on enemies of their own.
+        game.Scene.Instantiate(EnemyTemplates.Create(EnemyTemplates.ArcherWithHelmet), new Vector2(8f, 0f));
+        game.Scene.Instantiate(EnemyTemplates.Create(EnemyTemplates.SwordsmanWithShield), new Vector2(12f, -9.75f));
         game.Frames(2);
         switch (what)
         {

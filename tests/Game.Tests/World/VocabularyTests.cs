@@ -37,6 +37,9 @@ public class VocabularyTests : IDisposable
     [InlineData(GameLayers.Shattered, GameLayers.Default, true)]
     [InlineData(GameLayers.Shattered, GameLayers.Shattered, false)]
     [InlineData(GameLayers.Shattered, GameLayers.Player, false)]
+    [InlineData(GameLayers.DroppedSword, GameLayers.Default, true)]
+    [InlineData(GameLayers.DroppedSword, GameLayers.Player, false)]
+    [InlineData(GameLayers.DroppedSword, GameLayers.Arrow, false)]
     public void The_collision_matrix_keeps_apart_only_what_must_not_touch(int a, int b, bool collide)
     {
         Assert.Equal(collide, _game.Host.Layers.Collides(a, b));
@@ -49,5 +52,6 @@ public class VocabularyTests : IDisposable
     [InlineData(GameLayers.Player, GameLayers.PlayerName)]
     [InlineData(GameLayers.Shield, GameLayers.ShieldName)]
     [InlineData(GameLayers.Shattered, GameLayers.ShatteredName)]
+    [InlineData(GameLayers.DroppedSword, GameLayers.DroppedSwordName)]
     public void Layers_are_found_by_their_names(int layer, string name) => Assert.Equal(layer, _game.Host.Layers.NameToLayer(name));
 }

@@ -5,4 +5,4 @@ namespace Tarvane.Game.Content.Enemies;
 /// <summary>One enemy template: its kind, its tuning, its pose and its gear.</summary>
 public sealed record EnemyDesign(
     string Name, E_hp.types_of_enemies Kind, EnemyTuning Tuning, EnemyPose Pose,
-    HelmetDesign? Helmet = null, ShieldDesign? Shield = null, bool Bow = false, bool Sword = false);
+    HelmetDesign? Helmet = null, ShieldDesign? Shield = null, bool Bow = false);

@@ -39,11 +39,7 @@ public sealed class EnemyKindTable
     private static void RigSpearman(IEnemyKind kind, EnemyFigure.Parts parts, EnemyTuning tuning) =>
         ShooterRigs.Spearman(parts, (EnemySpearmanAiming)kind, tuning);
 
-    /// <summary>The swordsman drops its sword and shield from its forearms.</summary>
-    private static void RigSwordsman(IEnemyKind kind, EnemyFigure.Parts parts, EnemyTuning tuning)
-    {
-        var swordsman = (SwordsmanMove)kind;
-        swordsman.L_arm_part = parts.BackForearm.GetComponent<Rigidbody2D>();
-        swordsman.R_arm_part = parts.FrontForearm.GetComponent<Rigidbody2D>();
-    }
+    /// <summary>The swordsman's sword, animator, shouts and speeds.</summary>
+    private static void RigSwordsman(IEnemyKind kind, EnemyFigure.Parts parts, EnemyTuning tuning) =>
+        SwordsmanGear.Rig(parts, (SwordsmanMove)kind, tuning);
 }

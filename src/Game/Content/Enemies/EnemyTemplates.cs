@@ -30,15 +30,6 @@ public static class EnemyTemplates
     public static readonly EnemyDesign ArcherWithHelmet = new(Name: "archer_with_helmet", Kind: E_hp.types_of_enemies.archer,
         Tuning: new EnemyTuning { MoneyReward = 3 }, Pose: ArcherPose, Helmet: new HelmetDesign(HelmetHp: 2), Bow: true);
 
-    /// <summary>A sturdier fighter (4 hit points: two body hits) behind a wooden shield of 10: two spears stick in it
-    /// (each deals 2 × 2 = 4), the third breaks through it.</summary>
-    public static readonly EnemyDesign SwordsmanWithShield = new(Name: "swordsman_with_shield", Kind: E_hp.types_of_enemies.swordsman,
-        Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 3 }, Pose: SwordsmanPose, Shield: new ShieldDesign(Metal: false, Hp: 10f), Sword: true);
-
-    /// <summary>A steel shield nothing breaks or sticks in: it has to be shot around.</summary>
-    public static readonly EnemyDesign SwordsmanWithMetalShield = new(Name: "swordsman_with_metal_shield", Kind: E_hp.types_of_enemies.swordsman,
-        Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 4 }, Pose: SwordsmanPose, Shield: new ShieldDesign(Metal: true, Hp: 0f), Sword: true);
-
     /// <summary>Leading arm forward; the throwing arm straight up, the middle of its sweep (the aim poses both at once).</summary>
     public static readonly EnemyPose SpearmanPose = new(
         BackUpperArm: -55f, BackForearm: -80f, FrontUpperArm: 180f, FrontForearm: 110f,
@@ -54,8 +45,38 @@ public static class EnemyTemplates
     public static readonly EnemyDesign SpearmanWithHelmet = new(Name: "spearman_with_helmet", Kind: E_hp.types_of_enemies.spearman,
         Tuning: SpearmanTuning with { MoneyReward = 4 }, Pose: SpearmanPose, Helmet: new HelmetDesign(HelmetHp: 2));
 
+    // Swordsmen. The sword kills whatever the player's hit points, so what makes one dangerous is how soon it
+    // arrives: from its entry at x 30 to 3 units before a player at x −14.5 is 41.5 units. The plain one, the
+    // first to come, runs in over 12 s; the later ones come faster and are harder to stop.
+
+    /// <summary>No shield, so it runs from the start, but slowly: an early, gentle lesson that a swordsman must be
+    /// stopped. Ordinary hit points: one head hit or two body hits.</summary>
+    public static readonly EnemyDesign Swordsman = new(Name: "swordsman", Kind: E_hp.types_of_enemies.swordsman,
+        Tuning: new EnemyTuning { MoneyReward = 2, RunSpeed = 3.5f }, Pose: SwordsmanPose);
+
+    /// <summary>A sturdier fighter (4 hit points: two body hits) behind a wooden shield of 10: two spears stick in it
+    /// (each deals 2 × 2 = 4), the third breaks through it. It walks in over 19 s; shieldless, it runs at 4.5.</summary>
+    public static readonly EnemyDesign SwordsmanWithShield = new(Name: "swordsman_with_shield", Kind: E_hp.types_of_enemies.swordsman,
+        Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 3, WalkSpeed = 2.2f, RunSpeed = 4.5f }, Pose: SwordsmanPose,
+        Shield: new ShieldDesign(Metal: false, Hp: 10f));
+
+    /// <summary>The shield and a helmet: a head shot over the shield only knocks the helmet off the first time. It
+    /// comes in later and quicker (16 s walking, 5 running).</summary>
+    public static readonly EnemyDesign SwordsmanWithShieldInHelmet = new(Name: "swordsman_with_shield_in_helmet", Kind: E_hp.types_of_enemies.swordsman,
+        Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 4, WalkSpeed = 2.6f, RunSpeed = 5f }, Pose: SwordsmanPose,
+        Shield: new ShieldDesign(Metal: false, Hp: 10f), Helmet: new HelmetDesign(HelmetHp: 2));
+
+    /// <summary>A steel shield nothing breaks or sticks in: it has to be shot around, and it walks in the fastest
+    /// (14 s), the hardest of the four, met only late in a match.</summary>
+    public static readonly EnemyDesign SwordsmanWithMetalShield = new(Name: "swordsman_with_metal_shield", Kind: E_hp.types_of_enemies.swordsman,
+        Tuning: new EnemyTuning { Hp = 4f, MoneyReward = 5, WalkSpeed = 3f, RunSpeed = 5.5f }, Pose: SwordsmanPose,
+        Shield: new ShieldDesign(Metal: true, Hp: 0f));
+
     public static readonly EnemyDesign[] All =
-        { Archer, ArcherWithHelmet, Spearman, SpearmanWithHelmet, SwordsmanWithShield, SwordsmanWithMetalShield };
+    {
+        Archer, ArcherWithHelmet, Spearman, SpearmanWithHelmet,
+        Swordsman, SwordsmanWithShield, SwordsmanWithShieldInHelmet, SwordsmanWithMetalShield,
+    };
 
     public static void Register(ResourceRegistry resources)
     {
@@ -81,6 +102,5 @@ public static class EnemyTemplates
         if (design.Shield != null) EnemyGear.AddShield(parts, design.Shield, kind as SwordsmanMove);
         if (design.Bow) parts.Bow = EnemyGear.AddBow(parts);
         row.Rig?.Invoke(kind, parts, design.Tuning);
-        if (design.Sword) EnemyGear.AddSword(parts);
     }
 }

@@ -31,6 +31,10 @@ public sealed record EnemyTuning
     public float MinShotDelay { get; init; } = 1f;
     public float MaxShotDelay { get; init; } = 4f;
 
+    /// <summary>Units per second of a swordsman's approach behind its shield, and running without one.</summary>
+    public float WalkSpeed { get; init; } = 2.2f;
+    public float RunSpeed { get; init; } = 3.5f;
+
     /// <summary>Low, so that a dead body's feet slide out from under it rather than propping it up.</summary>
     public float FootFriction { get; init; } = 0.3f;
 
