@@ -29,6 +29,8 @@ public static class GameSetup
         EnemyProjectiles.Register,
         EnemyTemplates.Register,
         EffectTemplates.Register,
+        ExplosionTemplates.Register,
+        Content.Bonuses.AppleTemplates.Register,
         HudPopups.Register,
     };
 

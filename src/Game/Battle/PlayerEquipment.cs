@@ -21,6 +21,9 @@ public sealed class PlayerEquipment : SceneSingleton<PlayerEquipment>
 
     public void Init() => SpawnSpear();
 
+    /// <summary>Bonus arrows from a bonus box: the spear loadout has no stock of arrows to add to, so it takes none.</summary>
+    public void AddBonusArrows() { }
+
     public void SpawnSpear()
     {
         // A stored id outside the shop (a damaged or edited store) falls back to the ordinary spear.

@@ -63,9 +63,17 @@ public sealed partial class PlayerHPD : FigureHealth
         Wiring.Check(this);
     }
 
-    protected override void OnEnable() => HelmetController.OnHit += DoHeal;
+    protected override void OnEnable()
+    {
+        HelmetController.OnHit += DoHeal;
+        Bonuses.BonusHP.OnHit += DoHeal;
+    }
 
-    protected override void OnDisable() => HelmetController.OnHit -= DoHeal;
+    protected override void OnDisable()
+    {
+        HelmetController.OnHit -= DoHeal;
+        Bonuses.BonusHP.OnHit -= DoHeal;
+    }
 
     protected override void Start()
     {

@@ -70,6 +70,9 @@ public sealed class GameInventoryPanel : SceneSingleton<GameInventoryPanel>
         UpdateInventory();
     }
 
+    /// <summary>A bonus box was struck: the loadout takes its bonus arrows.</summary>
+    public void AddBonusArrows() => Battle.PlayerEquipment.instance?.AddBonusArrows();
+
     /// <summary>The counter shows the match's coins as a bare number.</summary>
     public void UpdateInventory()
     {

@@ -13,6 +13,9 @@ public sealed class SingleGameController_1 : SceneSingleton<SingleGameController
     /// <summary>Extra coins per killed enemy: 1 while the gold-bonus helmet is worn, else 0.</summary>
     public int gold_bonus_count;
 
+    /// <summary>Set while the gold-bonus helmet is worn: apples turn golden and pay coins.</summary>
+    public bool use_helmet_with_gold_bonus;
+
     /// <summary>The player's figure died: input, spawning and enemy attacks stop. (The game-over screen joins here.)</summary>
     public void PlayerDead() => isPlayerDead = true;
 }

@@ -29,6 +29,7 @@ public static class StaticRecords
         P_Dead.ClearSubscribers();
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
+        Bonuses.BonusHP.ClearSubscribers();
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;

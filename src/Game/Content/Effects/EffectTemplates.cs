@@ -87,6 +87,7 @@ public static class EffectTemplates
             instantly_burn_fire = InstantFire,
             poison_effect = PoisonCloud,
             poison_dead = PoisonDeath,
+            poison_bullets = ExplosionTemplates.PoisonBurst,
             plus_1 = PlusOne,
             headshot = Headshots[0],
             blood_particles = new Prefab?[] { BloodBody, BloodBody, BloodHead, BloodOnSpear },

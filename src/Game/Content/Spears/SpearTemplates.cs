@@ -4,6 +4,7 @@ using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Resources;
 using Tarvane.Game.Battle;
+using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content;
 using Tarvane.Game.World;
@@ -22,7 +23,7 @@ public static class SpearTemplates
     /// <summary>Tuning of one spear template.</summary>
     public sealed record SpearDesign(
         string Name, int DamageType, float Damage, Color Wood, Color Binding, Color Metal, Color Shine,
-        Color? Glow = null, bool Trail = true);
+        Color? Glow = null, bool Trail = true, Prefab? Explosion = null);
 
     /// <summary>The ordinary spear: plain damage 2 (a head hit kills an archer, a body hit wounds it).</summary>
     public static readonly SpearDesign Ordinary = new(Name: "spear_0", DamageType: DamageTypes.Normal, Damage: 2f,
@@ -60,8 +61,10 @@ public static class SpearTemplates
             Wood: Palette.Wood, Binding: Palette.Poison, Metal: Palette.Steel, Shine: Palette.Poison, Glow: Palette.Poison),
         new(Name: "spear_10", DamageType: DamageTypes.Fire, Damage: 3f,
             Wood: Palette.WoodDark, Binding: Palette.Fire, Metal: Palette.Fire, Shine: Palette.FireCore, Glow: Palette.Fire),
-        new(Name: "spear_11", DamageType: DamageTypes.Normal, Damage: 3f,
-            Wood: Palette.SilhouetteShade, Binding: Palette.Lightning, Metal: Palette.Lightning, Shine: Palette.SteelShine, Glow: Palette.Lightning),
+        // The storm spear bursts where it strikes, killing whatever stands within the blast.
+        new(Name: "spear_11", DamageType: DamageTypes.Explosive, Damage: 3f,
+            Wood: Palette.SilhouetteShade, Binding: Palette.Lightning, Metal: Palette.Lightning, Shine: Palette.SteelShine, Glow: Palette.Lightning,
+            Explosion: ExplosionTemplates.Lightning),
         new(Name: "spear_12", DamageType: DamageTypes.Normal, Damage: 2f,
             Wood: Palette.Wood, Binding: Palette.WoodDark, Metal: Palette.SteelDark, Shine: Palette.Steel),
         new(Name: "spear_13", DamageType: DamageTypes.Normal, Damage: 4f,
@@ -134,6 +137,7 @@ public static class SpearTemplates
             trail = trail,
             blood = blood,
             particle_on_arrow = fire,
+            explosion = design.Explosion,
         });
     }
 
