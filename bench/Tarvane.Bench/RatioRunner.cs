@@ -26,6 +26,8 @@ public static class RatioRunner
         Console.WriteLine($"{Environment.ProcessorCount} processors, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         Console.WriteLine("| case | simulation µs | drawing µs | frame µs | bare copy µs | engine ÷ copy (min–max) | real time × | bytes/frame (copy) |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        // The first case would otherwise be timed while the JIT is still compiling and recompiling the frame.
+        _ = Measure("warm-up", 200, 16);
         foreach (var (name, spears, figures) in Cases) Console.WriteLine(Measure(name, spears, figures));
     }
 

@@ -74,20 +74,38 @@ public sealed class WorldCopy
         }
     }
 
-    private static bool Place(Body body, AVector2 position, float angle)
+    private readonly List<Body> _keptAsleep = new();
+
+    private bool Place(Body body, AVector2 position, float angle)
     {
         if (body.Position == position && body.Rotation == angle) return false;
         body.SetTransformIgnoreContacts(ref position, angle);
-        body.Awake = true;
+        if (!body.Awake && !Wake(body)) _keptAsleep.Add(body);
         return true;
     }
 
-    /// <summary>New touches of the moved bodies are looked for at once, as the engine does.</summary>
-    private static void Flush(Body? moved)
+    /// <summary>As the engine does: a placed kinematic body is woken only when it moves by its own velocity or a
+    /// dynamic body is paired with it, so the copy's solver does the work the engine's does and no more.</summary>
+    private static bool Wake(Body body)
     {
-        if (moved is null) return;
-        var p = moved.Position;
-        moved.SetTransform(ref p, moved.Rotation);
+        bool wake = body.LinearVelocity != AVector2.Zero || body.AngularVelocity != 0f;
+        for (var edge = body.ContactList; !wake && edge != null; edge = edge.Next) wake = edge.Other.BodyType == BodyType.Dynamic;
+        for (var edge = body.JointList; !wake && edge != null; edge = edge.Next) wake = edge.Other.BodyType == BodyType.Dynamic && edge.Joint.Enabled;
+        if (wake) body.Awake = true;
+        return wake;
+    }
+
+    /// <summary>New touches of the moved bodies are looked for at once, as the engine does.</summary>
+    private void Flush(Body? moved)
+    {
+        if (moved is not null)
+        {
+            var p = moved.Position;
+            moved.SetTransform(ref p, moved.Rotation);
+        }
+        foreach (var kept in _keptAsleep)
+            if (!kept.Awake) Wake(kept);
+        _keptAsleep.Clear();
     }
 
     private Body CopyBody(Body from)

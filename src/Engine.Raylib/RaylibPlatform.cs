@@ -67,7 +67,7 @@ public sealed class RaylibPlatform : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         RL.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        var renderer = new RaylibRenderer(LoadFont());
+        var renderer = new RaylibRenderer(LoadFont(), s_multisampled);
         return new RaylibPlatform(renderer, new RaylibAudio());
     }
 

@@ -11,6 +11,8 @@ namespace Tarvane.Engine.Raylib;
 /// on the managed side and sent in large batches: one buffer upload and one draw call each, instead of native calls
 /// per vertex. Face culling is off, so either winding fills. Text is drawn in window pixels with the shipped font,
 /// after the triangles gathered before it. The still backdrop can be kept in a texture (<see cref="BackdropCache"/>).
+/// A window without multisampling gets edge fringes instead (<see cref="EdgeFringe"/>), except in the kept backdrop,
+/// whose supersampled picture is smooth already.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
@@ -26,14 +28,17 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private Color _clear;
     private bool _inFrame;
     private bool _inBackdrop;
+    private readonly bool _fringes;
 
-    public RaylibRenderer(GlyphAtlas font)
+    /// <param name="multisampled">Whether the window was opened with multisampling; without it, edges get fringes.</param>
+    public RaylibRenderer(GlyphAtlas font, bool multisampled)
     {
         _font = font;
         GpuTriangles? gpu = null;
         _batch = new TriangleBatch(BatchVertices, b => gpu!.Submit(b));
         _gpu = gpu = new GpuTriangles(_batch);
-        _shapes = new ShapeTessellator(_batch);
+        _shapes = ShapeTessellator.ForWindow(_batch, multisampled);
+        _fringes = _shapes.Fringes;
     }
 
     public Vector2 ScreenSize => new(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -73,6 +78,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             return false;
         }
         _inBackdrop = _backdrop.Begin(width, height, _clear);
+        _shapes.Fringes = _fringes && !_inBackdrop;
         return true;
     }
 
@@ -80,6 +86,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (!_inBackdrop) return;
         _inBackdrop = false;
+        _shapes.Fringes = _fringes;
         _batch.Flush();
         _backdrop.End();
         _backdrop.Composite();
@@ -117,6 +124,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             // A frame given up halfway through its backdrop: the window becomes the target again, the picture is dropped.
             _inBackdrop = false;
+            _shapes.Fringes = _fringes;
             _batch.Flush();
             _backdrop.Abandon();
         }

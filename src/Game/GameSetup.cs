@@ -28,6 +28,7 @@ public static class GameSetup
         LaunchClips.Register,
         EnemyProjectiles.Register,
         EnemyTemplates.Register,
+        MageTemplates.Register,
         EffectTemplates.Register,
         ExplosionTemplates.Register,
         Content.Bonuses.AppleTemplates.Register,

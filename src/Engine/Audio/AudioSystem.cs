@@ -8,7 +8,19 @@ public sealed class AudioSystem
 {
     private readonly List<string> _played = new();
 
-    public IAudioBackend? Backend { get; set; }
+    /// <summary>The device. Attaching one starts making, off the frame, the samples of every sound not yet made, so
+    /// no first play stalls a frame.</summary>
+    public IAudioBackend? Backend
+    {
+        get => _backend;
+        set
+        {
+            if (value is not null && _backend is null) ThreadPool.UnsafeQueueUserWorkItem(_ => AudioClip.RenderPending(), null);
+            _backend = value;
+        }
+    }
+
+    private IAudioBackend? _backend;
 
     /// <summary>Names of the one-shot clips played so far (the last 100), oldest first.</summary>
     public IReadOnlyList<string> Played => _played;

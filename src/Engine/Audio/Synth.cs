@@ -15,9 +15,15 @@ public static class Synth
     public static AudioClip Render(string name, float seconds, Action<SynthBuffer> build,
         int sampleRate = AudioClip.DefaultSampleRate, bool loops = false)
     {
-        var buffer = new SynthBuffer(seconds, sampleRate);
-        build(buffer);
-        return buffer.ToClip(name, loops);
+        ArgumentNullException.ThrowIfNull(build);
+        int length = SynthBuffer.SampleCount(seconds, sampleRate);
+        // The samples are made on first use: most sounds of a scene are never played in a headless run.
+        return new AudioClip(name, length, sampleRate, () =>
+        {
+            var buffer = new SynthBuffer(seconds, sampleRate);
+            build(buffer);
+            return buffer.ToSamples(loops);
+        });
     }
 
     /// <summary>Air rushing past: noise through a band that sweeps from <paramref name="lowHz"/> up to <paramref name="highHz"/>, swelling then fading.</summary>

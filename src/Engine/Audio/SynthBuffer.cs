@@ -20,12 +20,18 @@ public sealed partial class SynthBuffer
 
     public SynthBuffer(float seconds, int sampleRate = AudioClip.DefaultSampleRate)
     {
+        SampleRate = sampleRate;
+        Samples = new float[SampleCount(seconds, sampleRate)];
+    }
+
+    /// <summary>How many samples a buffer of <paramref name="seconds"/> holds; refuses what no buffer may be.</summary>
+    internal static int SampleCount(float seconds, int sampleRate)
+    {
         if (!float.IsFinite(seconds) || seconds < 0 || seconds > MaxSeconds)
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"A sound lasts from 0 to {MaxSeconds} s.");
         if (sampleRate < 8000 || sampleRate > 192000)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "Sample rates go from 8000 to 192000 Hz.");
-        SampleRate = sampleRate;
-        Samples = new float[(int)MathF.Round(seconds * sampleRate)];
+        return (int)MathF.Round(seconds * sampleRate);
     }
 
     public int SampleRate { get; }
@@ -187,7 +193,10 @@ public sealed partial class SynthBuffer
     /// the sound never ends on a click — unless it <paramref name="loops"/>, when its end must join its start as it is.
     /// The buffer itself is left as it was.
     /// </summary>
-    public AudioClip ToClip(string name, bool loops = false)
+    public AudioClip ToClip(string name, bool loops = false) => new(name, ToSamples(loops), SampleRate);
+
+    /// <summary>The samples <see cref="ToClip"/> gives its clip.</summary>
+    internal float[] ToSamples(bool loops)
     {
         var samples = new float[Samples.Length];
         int fade = loops ? 0 : Math.Min(samples.Length, (int)(EndFadeSeconds * SampleRate));
@@ -199,7 +208,7 @@ public sealed partial class SynthBuffer
             if (fromEnd < fade) s *= fromEnd / (float)fade;
             samples[i] = s;
         }
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     private SynthBuffer Filter(Biquad.Kind kind, float fromHz, float toHz, float q)

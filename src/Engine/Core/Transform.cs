@@ -15,6 +15,9 @@ public sealed class Transform
     private Vector2 _localScale = Vector2.One;
     private Matrix3x2 _localToWorld;
     private bool _worldDirty = true;
+    private bool _rotationDirty = true;
+    private float _worldRotation;
+    private float _mirrorSign = 1f;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -95,7 +98,11 @@ public sealed class Transform
     /// <summary>World rotation in degrees (the sum of the rotations up the chain; a mirrored ancestor flips the sense).</summary>
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * 1f + _localRotation * Parent.MirrorSign;
+        get
+        {
+            if (_rotationDirty) RefreshRotation();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : (value - Parent.Rotation) * Parent.MirrorSign;
     }
 
@@ -104,10 +111,29 @@ public sealed class Transform
     {
         get
         {
-            float own = MathF.Sign(_localScale.X * _localScale.Y);
-            if (own == 0) own = 1;
-            return Parent is null ? own : own * Parent.MirrorSign;
+            if (_rotationDirty) RefreshRotation();
+            return _mirrorSign;
         }
+    }
+
+    // The world rotation and mirror sign are asked for many times a frame (every body, collider and sprite) and
+    // change only with this transform or an ancestor: kept until then, as the matrix is.
+    private void RefreshRotation()
+    {
+        float own = MathF.Sign(_localScale.X * _localScale.Y);
+        if (own == 0) own = 1;
+        if (Parent is null)
+        {
+            _mirrorSign = own;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            float parentSign = Parent.MirrorSign;
+            _mirrorSign = own * parentSign;
+            _worldRotation = Parent.Rotation * 1f + _localRotation * parentSign;
+        }
+        _rotationDirty = false;
     }
 
     /// <summary>The world scale, ignoring rotation (products of the local scales up the chain).</summary>
@@ -229,6 +255,7 @@ public sealed class Transform
         Version++;
         if (scaled) ScaleVersion++;
         _worldDirty = true;
+        _rotationDirty = true;
         foreach (var c in _children) c.Touch(scaled);
     }
 

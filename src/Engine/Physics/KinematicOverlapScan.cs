@@ -19,6 +19,7 @@ internal sealed class KinematicOverlapScan
     private Fixture? _probe;
     private Collider2D? _probeCollider;
     private Transform _probeTransform;
+    private AABB _probeBox;
 
     public KinematicOverlapScan(World world, ContactTracker tracker, LayerTable layers)
     {
@@ -55,8 +56,8 @@ internal sealed class KinematicOverlapScan
             foreach (var fixture in collider.Fixtures)
             {
                 _probe = fixture;
-                fixture.Shape.ComputeAABB(out AABB box, ref _probeTransform, 0);
-                _world.QueryAABB(_onFixture, ref box);
+                fixture.Shape.ComputeAABB(out _probeBox, ref _probeTransform, 0);
+                _world.QueryAABB(_onFixture, ref _probeBox);
             }
         }
         _probe = null;
@@ -74,10 +75,20 @@ internal sealed class KinematicOverlapScan
         if (!_layers.Collides(_probeCollider!.GameObject.Layer, collider.GameObject.Layer)) return true;
         if (JointForbids(own, other)) return true;
         other.GetTransform(out Transform otherTransform);
+        // The broad phase matched loose boxes; shapes whose tight boxes are apart cannot overlap, and the exact test
+        // is the costly part. The margin keeps every pair the exact test would call touching.
+        found.Shape.ComputeAABB(out AABB otherBox, ref otherTransform, 0);
+        if (!Near(ref _probeBox, ref otherBox)) return true;
         if (Collision.TestOverlap(probe.Shape, 0, found.Shape, 0, ref _probeTransform, ref otherTransform))
             _tracker.ReportOverlap(_probeCollider, collider);
         return true;
     }
+
+    private const float TightBoxMargin = 1e-3f;
+
+    private static bool Near(ref AABB a, ref AABB b) =>
+        a.LowerBound.X - TightBoxMargin <= b.UpperBound.X && b.LowerBound.X - TightBoxMargin <= a.UpperBound.X &&
+        a.LowerBound.Y - TightBoxMargin <= b.UpperBound.Y && b.LowerBound.Y - TightBoxMargin <= a.UpperBound.Y;
 
     private static bool JointForbids(Body a, Body b)
     {

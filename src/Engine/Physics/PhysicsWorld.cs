@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
     private int _layerVersion;
     private bool _hierarchyDirty;
     private Body? _newContactsProbe;
+    private readonly List<Body> _keptAsleep = new();
     private Body? _ground;
     private bool _stepping;
 
@@ -117,6 +118,9 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
+        // Parents come first, so each body knows whether the one above it writes. Only colliders under a body
+        // that writes can be moved by the writes; the rest (sleeping, unmoved, placed by hand) are left alone.
+        foreach (var rb in _bodies) rb.PlanWrite();
         foreach (var rb in _bodies) rb.CaptureCleanColliders();
         foreach (var rb in _bodies) rb.WriteBack();
         foreach (var rb in _bodies) rb.RecordWrites();
@@ -182,7 +186,8 @@ public sealed partial class PhysicsWorld
         foreach (var c in queue) c.Attach();
     }
 
-    /// <summary>Places a body at a pose (degrees) unless it is there already; wakes it and has new touches looked for.</summary>
+    /// <summary>Places a body at a pose (degrees) unless it is there already; wakes it and has new touches looked for.
+    /// A kinematic body is woken only when something dynamic is paired with it (see <see cref="WakeKinematic"/>).</summary>
     internal bool Teleport(Body body, Vector2 position, float rotationDegrees)
     {
         if (!PhysicsMath.IsFinite(position) || !float.IsFinite(rotationDegrees)) return false;
@@ -190,9 +195,26 @@ public sealed partial class PhysicsWorld
         float angle = rotationDegrees * PhysicsMath.DegToRad;
         if (p == body.Position && angle == body.Rotation) return false;
         body.SetTransformIgnoreContacts(ref p, angle);
-        if (body.BodyType != BodyType.Static) body.Awake = true;
+        if (body.BodyType == BodyType.Dynamic) body.Awake = true;
+        else if (body.BodyType == BodyType.Kinematic && !body.Awake && !WakeKinematic(body)) _keptAsleep.Add(body);
         _newContactsProbe = body;
         return true;
+    }
+
+    /// <summary>
+    /// Wakes a placed kinematic body when it must be awake: it moves by its own velocity, or a dynamic body is paired
+    /// with it by a contact or a joint (an asleep pair is never updated, so the touch would be missed). A kinematic part
+    /// alone among static and kinematic bodies (an animated figure's limbs) stays asleep and costs the step nothing.
+    /// </summary>
+    private static bool WakeKinematic(Body body)
+    {
+        bool wake = body.LinearVelocity != AVector2.Zero || body.AngularVelocity != 0f;
+        for (var edge = body.ContactList; !wake && edge != null; edge = edge.Next)
+            wake = edge.Other.BodyType == BodyType.Dynamic;
+        for (var edge = body.JointList; !wake && edge != null; edge = edge.Next)
+            wake = edge.Other.BodyType == BodyType.Dynamic && edge.Joint.Enabled;
+        if (wake) body.Awake = true;
+        return wake;
     }
 
     /// <summary>Refreshes a body's broad-phase boxes after its shapes changed, and has new touches looked for.</summary>
@@ -212,9 +234,16 @@ public sealed partial class PhysicsWorld
     {
         var body = _newContactsProbe;
         _newContactsProbe = null;
-        if (body?.World != _world || _world.IsLocked) return;
-        var p = body.Position;
-        body.SetTransform(ref p, body.Rotation);
+        if (body?.World == _world && !_world.IsLocked)
+        {
+            var p = body.Position;
+            body.SetTransform(ref p, body.Rotation);
+        }
+        // The pair search may have paired a kinematic body left asleep with a dynamic one (a new solid pair wakes
+        // both by itself; a trigger's does not).
+        foreach (var kept in _keptAsleep)
+            if (kept.World == _world && !kept.Awake) WakeKinematic(kept);
+        _keptAsleep.Clear();
     }
 
     // ---- joints ----------------------------------------------------------------------------------

@@ -181,9 +181,30 @@ public sealed partial class Rigidbody2D
         Body.AngularVelocity = _savedAngularVelocity;
     }
 
+    /// <summary>Before the writes: whether this body will write its pose (<see cref="WriteBack"/> decides the same
+    /// way) and whether its transform can be moved by a write at all (its own, or one of a body above it).</summary>
+    internal void PlanWrite()
+    {
+        _willWrite = false;
+        _underWrite = false;
+        if (Body is null || !Body.Enabled) return;
+        var type = Body.BodyType;
+        if (type != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        {
+            bool moved = Body.Position != _lastPosition || Body.Rotation != _lastAngle;
+            bool follow = type == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && ParentBody is { _willWrite: true };
+            _willWrite = moved || follow;
+        }
+        _underWrite = _willWrite || ParentBody is { _underWrite: true };
+    }
+
+    private bool _willWrite;
+    private bool _underWrite;
+
     /// <summary>Notes, before any pose is written, which colliders still match their transforms.</summary>
     internal void CaptureCleanColliders()
     {
+        if (!_underWrite) return;
         foreach (var c in Colliders) c.CleanBeforeWrite = c.Transform.Version == c.SyncedVersion;
     }
 
@@ -210,6 +231,7 @@ public sealed partial class Rigidbody2D
     internal void RecordWrites()
     {
         if (WroteThisStep) _syncedVersion = Transform.Version;
+        if (!_underWrite) return;
         foreach (var c in Colliders)
             if (c.CleanBeforeWrite) c.SyncedVersion = c.Transform.Version;
     }

@@ -159,6 +159,10 @@ public sealed partial class ArrowControllerD : Behaviour
 
     public void SetStack(bool value) => isStack = value;
 
+    /// <summary>Something outside the impact routines stopped or turned the projectile (a fireball it shot down, a
+    /// mage's shield): the throw struck something and is no miss.</summary>
+    public void MarkStruck() => _hitSomething = true;
+
     protected override void OnDestroy()
     {
         // Leaving the scene is not a throw that missed.

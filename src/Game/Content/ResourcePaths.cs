@@ -16,6 +16,9 @@ public static class ResourcePaths
     public const string EnemyArrow = EnemiesFolder + "Bullets/e_arrow";
     public const string EnemySpear = EnemiesFolder + "Bullets/e_spear";
 
+    /// <summary>The burst of a mage's fireball: the explosion that deals its damage.</summary>
+    public const string FireballExplosion = EffectsFolder + "fire_explosion";
+
     /// <summary>The sound of a power throw.</summary>
     public const string PowerThrowSound = "Prefabs/PowerArrowEffects/Sounds/PAS_1";
 

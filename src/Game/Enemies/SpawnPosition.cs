@@ -66,11 +66,20 @@ public static partial class SpawnPosition
         return spawn_pos;
     }
 
+    /// <summary>
+    /// A new height for a mage at <paramref name="mage_pos"/>, same x: within the mages' band (from the non-overlapping
+    /// spawns' lower bound up to <see cref="max_y_pos"/>, whatever bound the last spawn left behind) and at least 6
+    /// units away, above if there is room, else below; where neither side has 6 units, the farther end of the band.
+    /// </summary>
     public static Vector2 GetTeleportPosForMage(Vector2 mage_pos, GameRandom random)
     {
-        float y = max_y_pos - mage_pos.Y > 6
-            ? random.Range(mage_pos.Y + 6, max_y_pos)
-            : random.Range(min_y_pos + 6, mage_pos.Y - 6);
+        const float bandBottom = -5f;
+        const float jump = 6f;
+        float from = mage_pos.Y;
+        float y;
+        if (max_y_pos - from >= jump) y = random.Range(from + jump, max_y_pos);
+        else if (from - bandBottom >= jump) y = random.Range(bandBottom, from - jump);
+        else y = max_y_pos - from >= from - bandBottom ? max_y_pos : bandBottom;
         spawn_pos = new Vector2(mage_pos.X, y);
         previous_pos = spawn_pos;
         return spawn_pos;

@@ -23,6 +23,10 @@ public class EnemyTemplateTests : IDisposable
     [InlineData("swordsman_with_shield", null, "shield")]
     [InlineData("swordsman_with_shield_in_helmet", "helmet", "shield")]
     [InlineData("swordsman_with_metal_shield", null, "shield_indestructible")]
+    [InlineData("mage", null, null)]
+    [InlineData("mage_wist_shield", null, null)]
+    [InlineData("mage_teleport", null, null)]
+    [InlineData("mage_two_fireballs", null, null)]
     public void Every_template_is_a_jointed_body_with_the_tags_the_game_compares(string name, string? helmetTag, string? shieldTag)
     {
         var template = _field.Game.Host.Resources.Load<Prefab>(ResourcePaths.Enemy(name))!;

@@ -15,7 +15,7 @@ public sealed class EnemyKindTable
         [E_hp.types_of_enemies.archer] = new(root => root.AddComponent(new EnemyAimingD()), RigArcher),
         [E_hp.types_of_enemies.swordsman] = new(root => root.AddComponent(new SwordsmanMove()), RigSwordsman),
         [E_hp.types_of_enemies.spearman] = new(root => root.AddComponent(new EnemySpearmanAiming()), RigSpearman),
-        [E_hp.types_of_enemies.mage] = new(root => root.AddComponent(new E_mageAttack())),
+        [E_hp.types_of_enemies.mage] = MageTemplates.Row(MageTemplates.Plain),
     });
 
     private readonly IReadOnlyDictionary<E_hp.types_of_enemies, EnemyKindRow> _rows;
