@@ -25,6 +25,7 @@ public static class GameSetup
     private static readonly Action<ResourceRegistry>[] ContentRegistrations =
     {
         SpearTemplates.Register,
+        PlayerHelmetTemplates.Register,
         LaunchClips.Register,
         EnemyProjectiles.Register,
         EnemyTemplates.Register,

@@ -9,6 +9,7 @@ namespace Tarvane.Game.Content;
 public static class ResourcePaths
 {
     public const string SpearsFolder = "Prefabs/Spears/";
+    public const string HelmetsFolder = "Prefabs/Helmets/";
     public const string EnemiesFolder = "Prefabs/Enemies/";
     public const string EffectsFolder = "Prefabs/Effects/";
 
@@ -29,6 +30,9 @@ public static class ResourcePaths
 
     /// <summary>The shop's spear <paramref name="id"/>: "Prefabs/Spears/spear_3".</summary>
     public static string Spear(int id) => SpearsFolder + "spear_" + Number(id);
+
+    /// <summary>The shop's helmet <paramref name="id"/> as the figure wears it: "Prefabs/Helmets/Helmet_7".</summary>
+    public static string Helmet(int id) => HelmetsFolder + "Helmet_" + Number(id);
 
     /// <summary>The projectile of spear <paramref name="id"/>'s power throw.</summary>
     public static string PowerSpear(int id) => SpearsFolder + "PowerSpears/p_spear_" + Number(id);

@@ -70,7 +70,9 @@ public sealed class HelmetController : Behaviour
         Transform.SetParent(null, true);
         var body = GetComponent<Rigidbody2D>();
         if (body != null) body.IsKinematic = false;
-        // The player's equipment learns of the loss once the loadout exists; nothing to tell before that.
+        // The player's equipment takes the helmet's bonuses back (a scene without equipment has none to take).
+        var equipment = Battle.PlayerEquipment.instance;
+        if (is_on_player && equipment.IsAlive()) equipment!.RemoveHelmet();
         Destroy(GameObject, FallenSeconds);
     }
 

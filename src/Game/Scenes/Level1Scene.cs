@@ -49,11 +49,7 @@ public static class Level1Scene
         });
 
         var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
-        player.AddComponent<PlayerAlignment>();
-        var spear = player.Transform.Find("shoulders/r_arm/r_arm_part/spear")!.GameObject;
-        equipment.player_aiming_spear = player.GetComponent<PlayerAimingSpear>();
-        equipment.player_spear_spr_rnd = spear.GetComponent<SpriteRenderer>();
-        equipment.player_spears_blade_spr_rnd = spear.Transform.Find("spear_blade")!.GameObject.GetComponent<SpriteRenderer>();
+        equipment.TakeFigure(player);
 
         PlaceEnemies(scene, player);
 

@@ -32,7 +32,7 @@ public class PlayerTwoPlayersTests : IDisposable
 
     private (GameObject Figure, PlayerHPD Hp, Controls Controls, GameObject Platform) Figure(int number)
     {
-        var figure = _range.Scene.Instantiate(PlayerFigure.Template, new Vector2(-5f + 10f * (number - 1), -9.74f));
+        var figure = _range.Scene.Instantiate(PlayerFigure.Unaligned, new Vector2(-5f + 10f * (number - 1), -9.74f));
         figure.Name = "Player_" + number;
         var hp = figure.GetComponent<PlayerHPD>()!;
         hp.use_in_two_players_mode = true;

@@ -38,7 +38,16 @@ public static class PlayerFigure
     private static readonly Sprite[] NormalLooks = PlayerLooks.PartsInOrder.Select(p => p.NormalLook).ToArray();
     private static readonly Sprite[] FrozenLooks = PlayerLooks.Parts(PlayerLooks.Ice);
 
-    public static Prefab Template { get; } = new(Name, root => Build(root, PlayerTuning.Default));
+    /// <summary>The single-play figure. It aligns itself to the screen's edge when made, so a figure a continue makes
+    /// stands where the first stood.</summary>
+    public static Prefab Template { get; } = new(Name, root =>
+    {
+        Build(root, PlayerTuning.Default);
+        root.AddComponent<PlayerAlignment>();
+    });
+
+    /// <summary>The figure without the single-play alignment, for scenes that place their figures themselves.</summary>
+    public static Prefab Unaligned { get; } = new(Name, root => Build(root, PlayerTuning.Default));
 
     public static void Build(GameObject root, PlayerTuning t)
     {
@@ -111,6 +120,13 @@ public static class PlayerFigure
             frozen_looks = FrozenLooks,
         });
         foreach (var p in parts) p.GetComponent<PlayerCriticalPointD>()!.hp = hp;
+        root.AddComponent(new PlayerParts
+        {
+            player_head = head.Transform,
+            player_spear_spr_rnd = spear.GetComponent<SpriteRenderer>(),
+            player_spears_blade_spr_rnd = spear.Transform.Find("spear_blade")!.GameObject.GetComponent<SpriteRenderer>(),
+            player_weapon_controller = controller,
+        });
         root.AddComponent(new P_Dead
         {
             rgd_bodies = parts.Select(p => p.GetComponent<Rigidbody2D>()).ToArray(),
