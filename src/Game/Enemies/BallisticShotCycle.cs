@@ -13,27 +13,16 @@ namespace Tarvane.Game.Enemies;
 /// calls and the swing belong to the owner, so they stop with it; the owner keeps its own checks (dead, frozen,
 /// holding fire) and its own way of letting go.
 /// </summary>
-public sealed class BallisticShotCycle
+/// <param name="owner">The shooter; the calls by name go to its <paramref name="aimMethod"/> and <paramref name="releaseMethod"/>.</param>
+public sealed class BallisticShotCycle(Behaviour owner, string aimMethod, string releaseMethod, float swingSeconds, float holdSeconds)
 {
-    private readonly Behaviour _owner;
-    private readonly string _aimMethod;
-    private readonly string _releaseMethod;
     private float _previousAngle;
     private float _startTime;
     private Routine? _swing;
 
-    public BallisticShotCycle(Behaviour owner, string aimMethod, string releaseMethod, float swingSeconds, float holdSeconds)
-    {
-        _owner = owner;
-        _aimMethod = aimMethod;
-        _releaseMethod = releaseMethod;
-        SwingSeconds = swingSeconds;
-        HoldSeconds = holdSeconds;
-    }
-
     /// <summary>Seconds of the swing to the new angle, and from its end to the release.</summary>
-    public float SwingSeconds { get; }
-    public float HoldSeconds { get; }
+    public float SwingSeconds { get; } = swingSeconds;
+    public float HoldSeconds { get; } = holdSeconds;
 
     /// <summary>Degrees of the current shot, and its signed launch speed (units per second).</summary>
     public float Angle { get; set; }
@@ -53,8 +42,8 @@ public sealed class BallisticShotCycle
     {
         if (UnderWay) return;
         UnderWay = true;
-        TimeBetweenShots = _owner.Random.Range(minShotDelay, maxShotDelay);
-        _owner.Invoke(_aimMethod, _owner.Random.Range(BallisticAim.WaitMin, BallisticAim.WaitMax));
+        TimeBetweenShots = owner.Random.Range(minShotDelay, maxShotDelay);
+        owner.Invoke(aimMethod, owner.Random.Range(BallisticAim.WaitMin, BallisticAim.WaitMax));
     }
 
     /// <summary>Solves a fresh shot from the owner's root at <paramref name="target"/> and starts the swing to it.
@@ -63,13 +52,13 @@ public sealed class BallisticShotCycle
     public void Aim(Transform target, Func<bool> stopped, Action<float, float> pose)
     {
         _previousAngle = Angle;
-        var s = _owner.Transform.Position;
+        var s = owner.Transform.Position;
         var t = target.Position;
-        Angle = BallisticAim.ChooseAngle(_owner.Random, s, t, GlobalVariables.deaths_from_first_enemy_count);
+        Angle = BallisticAim.ChooseAngle(owner.Random, s, t, GlobalVariables.deaths_from_first_enemy_count);
         Power = BallisticAim.Power(s, t, Angle);
         Distance = MathF.Min(Power / 6f, 6f);
-        _startTime = _owner.Time.Time;
-        _swing = _owner.StartCoroutine(Swing(stopped, pose));
+        _startTime = owner.Time.Time;
+        _swing = owner.StartCoroutine(Swing(stopped, pose));
     }
 
     private IEnumerator Swing(Func<bool> stopped, Action<float, float> pose)
@@ -81,14 +70,14 @@ public sealed class BallisticShotCycle
         }
         while (true)
         {
-            float s = (_owner.Time.Time - _startTime) / SwingSeconds;
+            float s = (owner.Time.Time - _startTime) / SwingSeconds;
             float k = Math.Clamp(s, 0f, 1f);
             pose(_previousAngle + (Angle - _previousAngle) * k, k);
             if (s > 1f) break;
             yield return null;
         }
         _swing = null;
-        _owner.Invoke(_releaseMethod, HoldSeconds);
+        owner.Invoke(releaseMethod, HoldSeconds);
     }
 
     /// <summary>Launches <paramref name="shot"/>, just made at <paramref name="from"/>: the speed is solved again from
@@ -98,14 +87,14 @@ public sealed class BallisticShotCycle
         Power = BallisticAim.PowerFrom(from, target, Angle, Power) + powerOffset();
         shot.GetComponent<Rigidbody2D>()?.AddForce(BallisticAim.LaunchForce(Power, Angle));
         // Drawn with sound off too, so the sound setting never changes the battle.
-        if (Health.SoundChoice.Pick(_owner.Random, sounds) is { } shotSound) _owner.Audio.PlayOneShot(shotSound);
+        if (Health.SoundChoice.Pick(owner.Random, sounds) is { } shotSound) owner.Audio.PlayOneShot(shotSound);
     }
 
     /// <summary>Drops the cycle for good: the aim no longer comes and a swing under way stops.</summary>
     public void Stop()
     {
-        _owner.CancelInvoke(_aimMethod);
-        _owner.StopCoroutine(_swing);
+        owner.CancelInvoke(aimMethod);
+        owner.StopCoroutine(_swing);
         _swing = null;
         UnderWay = false;
     }
@@ -124,6 +113,6 @@ public sealed class BallisticShotCycle
         }
         var collider = held.GetComponent<Collider2D>();
         if (collider != null) collider.Enabled = true;
-        _owner.Destroy(held, lieSeconds);
+        owner.Destroy(held, lieSeconds);
     }
 }
