@@ -23,14 +23,15 @@ public static class SpearTemplates
     /// <summary>Tuning of one spear template.</summary>
     public sealed record SpearDesign(
         string Name, int DamageType, float Damage, Color Wood, Color Binding, Color Metal, Color Shine,
-        Color? Glow = null, bool Trail = true, Prefab? Explosion = null);
+        Color? Glow = null, bool Trail = true, Prefab? Explosion = null,
+        SpearHead Head = SpearHead.Leaf, int Bands = 0, Color? Tassel = null);
 
     /// <summary>The ordinary spear: plain damage 2 (a head hit kills an archer, a body hit wounds it).</summary>
     public static readonly SpearDesign Ordinary = new(Name: "spear_0", DamageType: DamageTypes.Normal, Damage: 2f,
         Wood: Palette.Wood, Binding: Palette.WoodDark, Metal: Palette.Steel, Shine: Palette.SteelShine);
 
     /// <summary>The fifteen spears of the shop by id: what each deals and how it looks. Id 0 is the ordinary spear.</summary>
-    public static readonly SpearDesign[] ById =
+    public static readonly SpearDesign[] ById = SpearLooks.Styled(new[]
     {
         Ordinary,
         new(Name: "spear_1", DamageType: DamageTypes.Normal, Damage: 2.5f,
@@ -63,7 +64,7 @@ public static class SpearTemplates
             Wood: Palette.GoldDark, Binding: Palette.Gold, Metal: Palette.Gold, Shine: Palette.SteelShine, Glow: Palette.Gold),
         new(Name: "spear_14", DamageType: DamageTypes.Ice, Damage: 4f,
             Wood: Palette.SilhouetteShade, Binding: Palette.Ice, Metal: Palette.Ice, Shine: Palette.SteelShine, Glow: Palette.Ice),
-    };
+    });
 
     // The power throws look like the shop spear they power; only what they deal differs. Declared after the table,
     // which they are made from.
@@ -90,9 +91,9 @@ public static class SpearTemplates
         resources.Register(ResourcePaths.PowerSpearGlow(11), () => PowerGlow("PAAE_11", Palette.Lightning, Palette.SteelShine));
     }
 
-    public static Sprite ShaftLook(SpearDesign design) => FigureLooks.SpearShaft(design.Wood, design.Binding);
+    public static Sprite ShaftLook(SpearDesign design) => SpearLooks.Shaft(design.Wood, design.Binding, design.Bands, design.Tassel);
 
-    public static Sprite BladeLook(SpearDesign design) => FigureLooks.SpearBlade(design.Metal, design.Shine);
+    public static Sprite BladeLook(SpearDesign design) => SpearLooks.Head(design.Head, design.Metal, design.Shine);
 
     public static Prefab Create(SpearDesign design) => new(design.Name, root => Build(root, design));
 
