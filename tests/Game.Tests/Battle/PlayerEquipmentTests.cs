@@ -166,4 +166,20 @@ public class PlayerEquipmentTests : IDisposable
         }
         Assert.Equal(PlayerInventory.HelmetCount, PlayerHelmetTemplates.ById.Length);
     }
+
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(30, true)]
+    [InlineData(1, false)]
+    [InlineData(10, false)]
+    public void A_healing_helmet_heals_the_wounded_figure_when_struck(int helmetId, bool heals)
+    {
+        using var game = Wearing(helmetId);
+        var hp = game.Player.GetComponent<PlayerHPD>()!;
+        float full = hp.max_hp;
+        hp.hp = 1f;
+        var helmet = HelmetOnHead(game)!;
+        helmet.TakeHit(helmet.Transform.Position, -20f);
+        Assert.Equal(heals ? full : 1f, hp.hp);
+    }
 }
