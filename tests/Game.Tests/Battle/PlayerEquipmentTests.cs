@@ -182,4 +182,18 @@ public class PlayerEquipmentTests : IDisposable
         helmet.TakeHit(helmet.Transform.Position, -20f);
         Assert.Equal(heals ? full : 1f, hp.hp);
     }
+
+    [Theory]
+    [InlineData(600, 900)]   // turned to portrait
+    [InlineData(3000, 1000)] // stretched very wide
+    public void A_figure_made_after_the_window_changed_shape_stands_where_the_first_stood(int width, int height)
+    {
+        using var game = Wearing(0);
+        var firstPlace = game.Player.Transform.Position;
+        game.Host.ScreenSize = new Vector2(width, height);
+        game.Frame();
+        var second = game.Scene.Instantiate(PlayerFigure.Template, Level1Scene.PlayerStart);
+        Assert.True(Vector2.Distance(firstPlace, second.Transform.Position) < 1e-4f,
+            $"the new figure stands at {second.Transform.Position}, the first stood at {firstPlace}");
+    }
 }
