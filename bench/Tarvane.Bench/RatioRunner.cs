@@ -37,6 +37,7 @@ public static class RatioRunner
         var copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
         var flying = new List<Body>();
         foreach (var rb in scene.Flying) flying.Add(copy[rb.Body!]);
+        copy.TurnWithFlight(flying);
         var poses = new (AVector2, float)[FramesPerRound][];
         var sim = new double[Rounds];
         var draw = new double[Rounds];
