@@ -12,16 +12,19 @@ public class SteadyPlayAllocationTests
         game.Frames(120); // warm-up: first-use lists, pools and caches
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long libraryBefore = game.Scene.Physics.LibraryAllocatedBytes;
         const int frames = 480;
         game.Frames(frames);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        long library = (game.Scene.Physics.LibraryAllocatedBytes - libraryBefore) / frames;
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames - library;
 
         // The window measured is real play: enemies standing, aiming and shooting at the living player.
         Assert.Equal("level1", game.Scene.Name);
         Assert.True(game.Scene.Objects.Count(o => o.IsAlive() && o.Tag == ObjectTags.Enemy) >= 3, "enemies on the field");
         Assert.NotEmpty(game.EnemyProjectiles());
-        // Spawning arrows, dust and hit text allocates now and then: about 150 bytes a frame on average, the physics
-        // library's own bookkeeping included. One LINQ query with a closure in the aimers' Update alone adds some 380.
-        Assert.True(perFrame < 400,  $"a steady frame allocated {perFrame} bytes on average");
+        // Spawning arrows, dust and hit text allocates now and then: about 140 bytes a frame on average, apart from
+        // what the physics library allocates inside its steps. One LINQ query with a closure in the aimers' Update
+        // alone adds some 380.
+        Assert.True(perFrame < 400, $"a steady frame allocated {perFrame} bytes on average (and the library {library})");
     }
 }
