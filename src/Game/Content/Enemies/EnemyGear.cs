@@ -11,8 +11,8 @@ using Tarvane.Game.World;
 
 namespace Tarvane.Game.Content.Enemies;
 
-/// <summary>What an enemy wears and carries: the helmet on its head, a shield, a bow or a sword in its hands.</summary>
-public static class EnemyGear
+/// <summary>What an enemy wears and carries: the helmet on its head, a shield or a bow in its hands (the swordsman's sword is in <see cref="SwordsmanGear"/>).</summary>
+public static partial class EnemyGear
 {
     /// <summary>A metal shield's hit points: far beyond twice any spear's damage, so nothing breaks it.</summary>
     public const float IndestructibleShieldHp = 1_000_000f;
@@ -24,28 +24,9 @@ public static class EnemyGear
     public const float HelmetMass = 4f;
     public const float ShieldMass = 1.5f;
 
-    private static readonly Sprite Helmet = EnemyLooks.IronHelmet();
     private static readonly Sprite Wooden = EnemyLooks.WoodenShield();
     private static readonly Sprite Metal = EnemyLooks.MetalShield();
     private static readonly Sprite BowLook = EnemyLooks.Bow();
-    private static readonly Sprite SwordLook = EnemyLooks.Sword();
-
-    public static HelmetController AddHelmet(EnemyFigure.Parts parts, HelmetDesign design)
-    {
-        var helmet = parts.Head.CreateChild("helmet", EnemyLooks.HeadCentre);
-        helmet.Tag = ObjectTags.Helmet;
-        helmet.AddComponent(new SpriteRenderer { Sprite = Helmet, SortingOrder = SortingOrders.FigureHead });
-        helmet.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = HelmetMass, AngularDamping = 0.5f });
-        helmet.AddComponent(new PolygonCollider2D { Points = Arc(new Vector2(0.66f, 0.74f), 0.02f, 7) });
-        var controller = helmet.AddComponent(new HelmetController
-        {
-            helmet_hp = design.HelmetHp,
-            impact_sounds = SoundBank.HelmetHits,
-            sparks = EffectTemplates.Sparks,
-        });
-        parts.Dead.helmet = controller;
-        return controller;
-    }
 
     /// <summary>A shield held upright in the forward hand, covering the body from the player.</summary>
     public static Shield AddShield(EnemyFigure.Parts parts, ShieldDesign design, SwordsmanMove? carrier)
@@ -56,7 +37,7 @@ public static class EnemyGear
         shield.Layer = GameLayers.Shield;
         shield.AddComponent(new SpriteRenderer { Sprite = design.Metal ? Metal : Wooden, SortingOrder = EnemyFigure.ShieldOrder });
         var body = shield.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, Mass = ShieldMass });
-        shield.AddComponent(new PolygonCollider2D { Points = Ellipse(EnemyLooks.ShieldRadii * 0.95f, 8) });
+        shield.AddComponent(new PolygonCollider2D { Points = EnemyLooks.EllipseRing(EnemyLooks.ShieldRadii * 0.95f, 8) });
         var component = shield.AddComponent(new Shield
         {
             hp = design.Metal ? IndestructibleShieldHp : design.Hp,
@@ -82,15 +63,6 @@ public static class EnemyGear
         return bow;
     }
 
-    /// <summary>The sword rises forward from the front hand.</summary>
-    public static void AddSword(EnemyFigure.Parts parts)
-    {
-        const float WorldAngle = 35f;
-        var forearm = parts.FrontForearm;
-        var sword = forearm.CreateChild("sword", new Vector2(0, -EnemyLooks.ForearmLength), WorldAngle - forearm.Transform.LocalRotation);
-        sword.AddComponent(new SpriteRenderer { Sprite = SwordLook, SortingOrder = SortingOrders.FigureFront });
-    }
-
     public static readonly Prefab HalfLeft = ShieldHalf(-1);
     public static readonly Prefab HalfRight = ShieldHalf(1);
 
@@ -103,27 +75,4 @@ public static class EnemyGear
         root.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyLooks.ShieldRadii.X * 0.9f, EnemyLooks.ShieldRadii.Y * 1.9f), Offset = new Vector2(side * 0.22f, 0) });
         root.AddComponent(new EffectLifetime { Seconds = ShieldHalfSeconds });
     });
-
-    /// <summary>The upper half of an ellipse as a convex outline of <paramref name="count"/> points.</summary>
-    private static Vector2[] Arc(Vector2 radii, float y0, int count)
-    {
-        var pts = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            float a = MathF.PI * i / (count - 1);
-            pts[i] = new Vector2(MathF.Cos(a) * radii.X, y0 + MathF.Sin(a) * radii.Y);
-        }
-        return pts;
-    }
-
-    private static Vector2[] Ellipse(Vector2 radii, int count)
-    {
-        var pts = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            float a = 2 * MathF.PI * i / count;
-            pts[i] = new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
-        }
-        return pts;
-    }
 }

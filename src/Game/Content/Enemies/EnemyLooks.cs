@@ -9,7 +9,7 @@ namespace Tarvane.Game.Content.Enemies;
 /// fixed direction (limbs hang straight down from the joint) and posed by its transform, so one set of sprites
 /// serves every enemy kind and the frozen look can swap them part by part.
 /// </summary>
-public static class EnemyLooks
+public static partial class EnemyLooks
 {
     /// <summary>Fill, rim light and inner shade of a figure.</summary>
     public readonly record struct Tone(Color Fill, Color Rim, Color Shade);
@@ -34,7 +34,13 @@ public static class EnemyLooks
     private const float Rim = FigureLooks.RimWidth;
 
     /// <summary>The torso from the hips (origin) up to the shoulders (about 2 units).</summary>
-    public static Sprite Torso(Tone t) => new Sprite("e_torso")
+    public static Sprite Torso(Tone t) => TorsoBody("e_torso", t);
+
+    /// <summary>A spearman's torso: the same body with a leather cuirass strap across the chest.</summary>
+    public static Sprite SpearmanTorso(Tone t) => TorsoBody("e_torso_spearman", t)
+        .Line(new Vector2(0.42f, 1.95f), new Vector2(-0.45f, 0.5f), 0.14f, t.Shade);
+
+    private static Sprite TorsoBody(string name, Tone t) => new Sprite(name)
         .Outline(Rim, t.Rim)
         .Polygon(new Vector2[]
         {
@@ -43,18 +49,6 @@ public static class EnemyLooks
         }, t.Fill)
         .Outline(0, t.Rim)
         .Line(new Vector2(0.38f, 0.35f), new Vector2(-0.38f, 0.35f), 0.16f, t.Shade);
-
-    /// <summary>A spearman's torso: the same body with a leather cuirass strap across the chest.</summary>
-    public static Sprite SpearmanTorso(Tone t) => new Sprite("e_torso_spearman")
-        .Outline(Rim, t.Rim)
-        .Polygon(new Vector2[]
-        {
-            new(0.42f, 0.05f), new(-0.40f, 0.05f), new(-0.52f, 0.9f), new(-0.58f, 1.75f),
-            new(-0.42f, 2.05f), new(0.40f, 2.05f), new(0.55f, 1.7f), new(0.5f, 0.9f),
-        }, t.Fill)
-        .Outline(0, t.Rim)
-        .Line(new Vector2(0.38f, 0.35f), new Vector2(-0.38f, 0.35f), 0.16f, t.Shade)
-        .Line(new Vector2(0.42f, 1.95f), new Vector2(-0.45f, 0.5f), 0.14f, t.Shade);
 
     /// <summary>Neck and head about the neck joint, with the nose towards the player.</summary>
     public static Sprite Head(Tone t) => new Sprite("e_head")
@@ -80,26 +74,6 @@ public static class EnemyLooks
                 foot + new Vector2(0.22f, -0.12f), foot + new Vector2(-0.45f, -0.12f),
                 foot + new Vector2(-0.4f, 0.08f), foot + new Vector2(0.12f, 0.16f),
             }, t.Fill);
-    }
-
-    /// <summary>An iron cap over the head's centre, with a brow band and a nasal guard at the front.</summary>
-    public static Sprite IronHelmet()
-    {
-        var dome = new List<Vector2>();
-        for (int i = 0; i <= 16; i++)
-        {
-            float a = MathF.PI * i / 16f;
-            dome.Add(new Vector2(MathF.Cos(a) * 0.64f, 0.02f + MathF.Sin(a) * 0.7f));
-        }
-        return new Sprite("iron_helmet")
-            .Outline(0.05f, Palette.SteelDark)
-            .Polygon(dome.ToArray(), Palette.Steel)
-            .Outline(0, Palette.SteelDark)
-            .Rect(new Vector2(0, 0.05f), new Vector2(1.36f, 0.2f), Palette.SteelDark, 0.06f)
-            .Polygon(new Vector2[] { new(-0.5f, 0.05f), new(-0.62f, -0.45f), new(-0.5f, -0.5f), new(-0.4f, 0.05f) }, Palette.SteelDark)
-            .Line(new Vector2(-0.3f, 0.45f), new Vector2(0.05f, 0.62f), 0.07f, Palette.SteelShine)
-            .Circle(new Vector2(0.5f, 0.05f), 0.05f, Palette.SteelShine)
-            .Circle(new Vector2(0.15f, 0.05f), 0.05f, Palette.SteelShine);
     }
 
     public static readonly Vector2 ShieldRadii = new(0.55f, 0.95f);
@@ -144,30 +118,6 @@ public static class EnemyLooks
             .Outline(0.06f, Palette.WoodDark)
             .Polygon(pts.ToArray(), Palette.Wood);
     }
-
-    /// <summary>Units from the bow's grip to each tip, where the string is tied.</summary>
-    public const float BowTip = 1.05f;
-
-    /// <summary>A short bow held upright, its belly towards the player; its string is a line of its own, drawn back by the archer.</summary>
-    public static Sprite Bow()
-    {
-        var stave = new Vector2[9];
-        for (int i = 0; i < stave.Length; i++)
-        {
-            float s = -1f + 2f * i / (stave.Length - 1);
-            stave[i] = new Vector2(-0.35f * (1 - s * s), BowTip * s);
-        }
-        var sprite = new Sprite("bow");
-        for (int i = 0; i + 1 < stave.Length; i++) sprite.Line(stave[i], stave[i + 1], 0.09f, Palette.WoodDark);
-        return sprite;
-    }
-
-    /// <summary>A sword along its local +y from the grip.</summary>
-    public static Sprite Sword() => new Sprite("sword")
-        .Polygon(new Vector2[] { new(-0.07f, 0.2f), new(0.07f, 0.2f), new(0.05f, 1.45f), new(0, 1.6f), new(-0.05f, 1.45f) }, Palette.Steel)
-        .Line(new Vector2(0, 0.25f), new Vector2(0, 1.4f), 0.025f, Palette.SteelShine)
-        .Line(new Vector2(-0.22f, 0.18f), new Vector2(0.22f, 0.18f), 0.08f, Palette.SteelDark)
-        .Line(new Vector2(0, -0.2f), new Vector2(0, 0.16f), 0.08f, Palette.WoodDark);
 
     /// <summary>The stone slab an enemy stands on; its top is the origin.</summary>
     public static Sprite Platform(float width, float height)

@@ -26,14 +26,23 @@ public static class EnemyProjectiles
     /// <summary>A thrown spear hits twice as hard as an arrow.</summary>
     public const float SpearDamage = 1f;
 
+    /// <summary>The spearman's spear, held and thrown: a dark shaft bound in red cloth with a grey iron head, so a
+    /// hostile spear never looks like one of the player's.</summary>
+    public static readonly SpearTemplates.SpearDesign SpearLook = SpearTemplates.Ordinary with
+    {
+        Name = "e_spear", Damage = SpearDamage, Trail = false,
+        Wood = Palette.WoodDark, Binding = EnemyLooks.HostileRed, Metal = Palette.SteelDark, Shine = Palette.Steel,
+    };
+
     /// <summary>Units from the arrow's root (its middle) back to the nock and forward to the tip.</summary>
     public const float ArrowNock = 0.85f;
     public const float ArrowTip = 0.9f;
 
     public static readonly Sprite ArrowShaft = new Sprite("e_arrow_shaft")
         .Line(new Vector2(-ArrowNock, 0), new Vector2(0.62f, 0), 0.06f, Palette.Wood)
-        .Polygon(new Vector2[] { new(-ArrowNock, 0.02f), new(-0.55f, 0.02f), new(-0.45f, 0.14f), new(-0.7f, 0.14f) }, Palette.SteelShine)
-        .Polygon(new Vector2[] { new(-ArrowNock, -0.02f), new(-0.7f, -0.14f), new(-0.45f, -0.14f), new(-0.55f, -0.02f) }, Palette.SteelShine);
+        .Polygon(new Vector2[] { new(-ArrowNock, 0.02f), new(-0.55f, 0.02f), new(-0.45f, 0.14f), new(-0.7f, 0.14f) }, EnemyLooks.HostileRed)
+        .Polygon(new Vector2[] { new(-ArrowNock, -0.02f), new(-0.7f, -0.14f), new(-0.45f, -0.14f), new(-0.55f, -0.02f) }, EnemyLooks.HostileRed)
+        .Line(new Vector2(-ArrowNock, 0), new Vector2(-0.5f, 0), 0.025f, Palette.SteelShine);
 
     public static readonly Sprite ArrowHead = new Sprite("e_arrow_head")
         .Polygon(new Vector2[] { new(-0.12f, 0.09f), new(0.18f, 0), new(-0.12f, -0.09f), new(-0.06f, 0) }, Palette.SteelDark);
@@ -42,7 +51,7 @@ public static class EnemyProjectiles
 
     public static Prefab Spear { get; } = new("e_spear", root =>
     {
-        SpearTemplates.Build(root, SpearTemplates.Ordinary with { Name = "e_spear", Damage = SpearDamage, Trail = false });
+        SpearTemplates.Build(root, SpearLook);
         MakeHostile(root);
     });
 

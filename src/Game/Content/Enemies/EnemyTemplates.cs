@@ -22,13 +22,33 @@ public static class EnemyTemplates
         BackUpperArm: -40f, BackForearm: -100f, FrontUpperArm: 20f, FrontForearm: -45f,
         BackThigh: 16f, BackShin: 6f, FrontThigh: -18f, FrontShin: -2f);
 
+    /// <summary>The opening's archer, and the plainest all match long: its shot timing stays within 1 to 2 s, the two
+    /// widest error bands (±4 and ±3.5 units/s), so most of its arrows fall short or fly over while the player learns
+    /// to aim.</summary>
     public static readonly EnemyDesign Archer = new(Name: "archer", Kind: E_hp.types_of_enemies.archer,
-        Tuning: new EnemyTuning(), Pose: ArcherPose, Bow: true);
+        Tuning: new EnemyTuning { MaxShotDelay = 2f }, Pose: ArcherPose, Bow: true);
 
     /// <summary>Two knocks take the helmet off: the first head shot glances, the second knocks it away, the third kills.
-    /// It is worth a coin more for the trouble.</summary>
+    /// Its timing spans every band, so it is sometimes sharp. It is worth a coin more for the trouble.</summary>
     public static readonly EnemyDesign ArcherWithHelmet = new(Name: "archer_with_helmet", Kind: E_hp.types_of_enemies.archer,
         Tuning: new EnemyTuning { MoneyReward = 3 }, Pose: ArcherPose, Helmet: new HelmetDesign(HelmetHp: 2), Bow: true);
+
+    /// <summary>Comes while the player is hurt, bringing the heal: a plain archer as gentle as the opening's, with an
+    /// apple balanced on its head (so it never turns its head to aim).</summary>
+    public static readonly EnemyDesign ArcherWithApple = new(Name: "archer_with_apple", Kind: E_hp.types_of_enemies.archer,
+        Tuning: new EnemyTuning { MaxShotDelay = 2f }, Pose: ArcherPose, Bow: true, Apple: true);
+
+    /// <summary>Late in a long match: a pointed helm that takes three knocks, and timing from 1.6 s up, so every arrow is
+    /// within ±3.5 units/s and most within ±2.5.</summary>
+    public static readonly EnemyDesign ArcherWithHelmet2 = new(Name: "archer_with_helmet_2", Kind: E_hp.types_of_enemies.archer,
+        Tuning: new EnemyTuning { MoneyReward = 4, MinShotDelay = 1.6f, MaxShotDelay = 3f }, Pose: ArcherPose,
+        Helmet: new HelmetDesign(HelmetHp: 3, Style: HelmetStyle.Spangenhelm), Bow: true);
+
+    /// <summary>The hardest archer: a closed helm over the whole face (three knocks before the head is bare) and the
+    /// sharpest timing, 2 to 3 s, every arrow within ±2.5 units/s.</summary>
+    public static readonly EnemyDesign ArcherWithHelmet3 = new(Name: "archer_with_helmet_3", Kind: E_hp.types_of_enemies.archer,
+        Tuning: new EnemyTuning { MoneyReward = 5, MinShotDelay = 2f, MaxShotDelay = 3f }, Pose: ArcherPose,
+        Helmet: new HelmetDesign(HelmetHp: 3, Style: HelmetStyle.GreatHelm), Bow: true);
 
     /// <summary>Leading arm forward; the throwing arm straight up, the middle of its sweep (the aim poses both at once).</summary>
     public static readonly EnemyPose SpearmanPose = new(
@@ -42,8 +62,11 @@ public static class EnemyTemplates
     public static readonly EnemyDesign Spearman = new(Name: "spearman", Kind: E_hp.types_of_enemies.spearman,
         Tuning: SpearmanTuning, Pose: SpearmanPose);
 
+    /// <summary>From the fortieth enemy on: a wide-brimmed steel hat of two knocks, and timing from 1.6 s up, so its
+    /// spears come within ±3.5 units/s.</summary>
     public static readonly EnemyDesign SpearmanWithHelmet = new(Name: "spearman_with_helmet", Kind: E_hp.types_of_enemies.spearman,
-        Tuning: SpearmanTuning with { MoneyReward = 4 }, Pose: SpearmanPose, Helmet: new HelmetDesign(HelmetHp: 2));
+        Tuning: SpearmanTuning with { MoneyReward = 4, MinShotDelay = 1.6f, MaxShotDelay = 3f }, Pose: SpearmanPose,
+        Helmet: new HelmetDesign(HelmetHp: 2, Style: HelmetStyle.KettleHat));
 
     // Swordsmen. The sword kills whatever the player's hit points, so what makes one dangerous is how soon it
     // arrives: from its entry at x 30 to 3 units before a player at x −14.5 is 41.5 units. The plain one, the
@@ -74,7 +97,8 @@ public static class EnemyTemplates
 
     public static readonly EnemyDesign[] All =
     {
-        Archer, ArcherWithHelmet, Spearman, SpearmanWithHelmet,
+        Archer, ArcherWithHelmet, ArcherWithApple, ArcherWithHelmet2, ArcherWithHelmet3,
+        Spearman, SpearmanWithHelmet,
         Swordsman, SwordsmanWithShield, SwordsmanWithShieldInHelmet, SwordsmanWithMetalShield,
     };
 
@@ -101,6 +125,7 @@ public static class EnemyTemplates
         if (design.Helmet != null) EnemyGear.AddHelmet(parts, design.Helmet);
         if (design.Shield != null) EnemyGear.AddShield(parts, design.Shield, kind as SwordsmanMove);
         if (design.Bow) parts.Bow = EnemyGear.AddBow(parts);
+        if (design.Apple && kind is EnemyAimingD carrier) EnemyGear.AddApple(parts, carrier);
         row.Rig?.Invoke(kind, parts, design.Tuning);
     }
 }

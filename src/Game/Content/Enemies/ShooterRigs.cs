@@ -19,13 +19,14 @@ public static class ShooterRigs
 {
     public const float StringWidth = 0.03f;
 
-    private static readonly Sprite HeldShaft = SpearTemplates.ShaftLook(SpearTemplates.Ordinary);
-    private static readonly Sprite HeldBlade = SpearTemplates.BladeLook(SpearTemplates.Ordinary);
+    private static readonly Sprite HeldShaft = SpearTemplates.ShaftLook(EnemyProjectiles.SpearLook);
+    private static readonly Sprite HeldBlade = SpearTemplates.BladeLook(EnemyProjectiles.SpearLook);
 
     public static void Archer(EnemyFigure.Parts parts, EnemyAimingD aiming, GameObject bow, EnemyTuning tuning)
     {
         parts.Hp.anim!.Controller = ShooterAnimations.Archer();
         Holdable(bow, new Vector2(0.3f, 2.1f));
+        EnemyGear.AddQuiver(parts);
 
         var line = bow.CreateChild("bowstring").AddComponent(new LineRenderer
         {
