@@ -41,6 +41,7 @@ public static class Level1Scene
         var match = scene.CreateObject("GameController");
         var controller = match.AddComponent<SingleGameController_1>();
         var pause = match.AddComponent<PauseGame>();
+        match.AddComponent<ScoreController>();
         match.AddComponent<LoadInventory>();
 
         var equipment = match.AddComponent(new PlayerEquipment
