@@ -33,6 +33,8 @@ public sealed partial class PauseGame : SceneSingleton<PauseGame>
     protected override void Update()
     {
         if (Input.BackPressed) Pause();
+        // Leaving the window mid-match pauses it; coming back leaves it paused until the player resumes.
+        else if (Input.FocusLost && !isPaused) Pause();
     }
 
     /// <summary>Toggles pause.</summary>

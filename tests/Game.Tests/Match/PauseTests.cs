@@ -1,4 +1,5 @@
 using Tarvane.Engine.Core;
+using Tarvane.Engine.Input;
 using Tarvane.Game.Match;
 using Tarvane.Game.Scenes;
 using Tarvane.Game.Services;
@@ -116,5 +117,20 @@ public class PauseTests
         panel.SetActive(false);
         panel.SetActive(true);
         Assert.Equal(2, ads.InterstitialRequests);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_with_the_panel_and_regaining_it_changes_nothing()
+    {
+        using var field = new MatchField();
+        field.Game.Host.RunFrame(new[] { new InputEvent(InputEventKind.FocusLost) });
+        Assert.True(field.Pause.isPaused);
+        Assert.Equal(0f, field.TimeScale);
+        Assert.True(field.Pause.pause_panel!.ActiveInHierarchy);
+
+        field.Game.Host.RunFrame(new[] { new InputEvent(InputEventKind.FocusGained) });
+        field.Game.Host.RunFrame(new[] { new InputEvent(InputEventKind.FocusLost) }); // lost again while paused
+        Assert.True(field.Pause.isPaused);
+        Assert.Equal(0f, field.TimeScale);
     }
 }
