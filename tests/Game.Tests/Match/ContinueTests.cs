@@ -36,6 +36,19 @@ public class ContinueTests
         Assert.Equal(2 + rise, GlobalVariables.deaths_from_first_enemy_count);
     }
 
+    [Fact]
+    public void A_death_reported_twice_shows_one_game_over()
+    {
+        using var field = new MatchField();
+        GlobalVariables.deaths_from_first_enemy_count = 0;
+        field.KillPlayer();
+        field.Seconds(0.5f);
+        field.Match.PlayerDead();
+        field.Seconds(2f);
+        Assert.True(field.Match.isGameOver);
+        Assert.Equal(1, GlobalVariables.deaths_from_first_enemy_count);
+    }
+
     [Theory]
     //          balance, price, paid, balance after
     [InlineData(10, 10, true, 0)]   // exactly the price: through, nothing left
