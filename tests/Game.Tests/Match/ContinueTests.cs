@@ -118,6 +118,22 @@ public class ContinueTests
         }
     }
 
+    [Fact]
+    public void Every_enemy_standing_at_the_continue_burns_and_the_match_goes_on()
+    {
+        using var field = new MatchField(100);
+        var standing = field.Scene.Objects.Select(o => o.GetComponent<Tarvane.Game.Health.E_hp>())
+            .OfType<Tarvane.Game.Health.E_hp>().Where(h => h.IsAlive() && !h.isDead).ToList();
+        Assert.NotEmpty(standing);
+        field.LoseMatch();
+        ScoreController.instance!.continue_money_count = 0;
+        field.Continue.ContinueGame();
+        field.Seconds(0.45f);
+        Assert.All(standing, h => Assert.True(!h.IsAlive() || h.isDead));
+        Assert.False(field.Match.isPlayerDead);
+        Assert.False(field.Pause.isPaused);
+    }
+
     [Theory]
     [InlineData(1280, 720)]   // wide: the figure is aligned to the screen's edge
     [InlineData(800, 600)]    // narrow: it keeps the scene's start
