@@ -5,6 +5,7 @@ using Tarvane.Engine.UI;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Enemies;
 using Tarvane.Game.Content.Hud;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Player;
@@ -38,8 +39,9 @@ public static class Level1Scene
         Landscape.Build(scene);
 
         var match = scene.CreateObject("GameController");
-        match.AddComponent<SingleGameController_1>();
-        match.AddComponent<PauseGame>();
+        var controller = match.AddComponent<SingleGameController_1>();
+        var pause = match.AddComponent<PauseGame>();
+        match.AddComponent<ScoreController>();
         match.AddComponent<LoadInventory>();
 
         var equipment = match.AddComponent(new PlayerEquipment
@@ -49,22 +51,31 @@ public static class Level1Scene
         });
 
         var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
-        equipment.TakeFigure(player);
+        ContinueButton.WireEquipment(player, equipment);
+        controller.player = player;
 
-        PlaceEnemies(scene, player);
+        var spawner = PlaceEnemies(scene, player);
+        match.AddComponent(new ContinueButton
+        {
+            player = player, player_instace = PlayerFigure.Template, enemy_spawner = spawner, player_equipment = equipment,
+            spawn_particles = EffectTemplates.Sparks,
+        });
 
         // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
         // are loaded before the wallet checks them at its start.
         var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
         HudCoinCounter.Build(canvas.GameObject);
+        controller.Canvas = canvas.GameObject;
+        PausePanelLooks.Build(scene, canvas.GameObject, pause);
+        controller.PausePanel = pause.pause_button;
     }
 
     /// <summary>The hit effects, the elemental settings, the field's edges and the enemy spawner.</summary>
-    private static void PlaceEnemies(Scene scene, GameObject player)
+    private static EnemySpawner PlaceEnemies(Scene scene, GameObject player)
     {
         EffectTemplates.CreateEffectsObject(scene);
         scene.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
         EnemyFieldEdges.Build(scene);
-        Level1Enemies.Build(scene, player);
+        return Level1Enemies.Build(scene, player);
     }
 }
