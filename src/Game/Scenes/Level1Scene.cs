@@ -36,6 +36,7 @@ public static class Level1Scene
         cameraObject.AddComponent(new CameraController { cam = camera, colors = new[] { Palette.SkyTop } });
 
         Landscape.Build(scene);
+        AimTipLooks.Build(scene);
 
         var match = scene.CreateObject("GameController");
         match.AddComponent<SingleGameController_1>();
