@@ -45,13 +45,16 @@ public class AimTipsTests : IDisposable
     private static int DotsInScene(GameHarness game) =>
         game.Scene.Objects.Count(o => o.IsAlive() && o.Name.StartsWith("TrajectoryPoint", StringComparison.Ordinal));
 
-    [Fact]
-    public void A_thrown_spear_passes_each_dot_at_its_time()
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(55f)]
+    [InlineData(-10f)]
+    public void A_thrown_spear_passes_each_dot_at_its_time(float degrees)
     {
         using var game = Game(1);
         game.Frames(2);
         var tips = AimTips.instance!;
-        var end = PulledBack(20f);
+        var end = PulledBack(degrees);
         Hold(game, end);
         var dots = ShownDots(tips).Select(d => d.Transform.Position).ToList();
         Assert.NotEmpty(dots);
