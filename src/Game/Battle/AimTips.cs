@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
+using Tarvane.Engine.Input;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.State;
 using Tarvane.Game.World;
@@ -56,11 +57,21 @@ public sealed partial class AimTips : SceneSingleton<AimTips>
         SetMode();
     }
 
+    /// <summary>Hides the hint in the frame the aiming pointer lets go: a mouse release, and also a lifted finger or
+    /// a press cancelled by the window losing focus, which report no mouse release and would leave it up for ever.</summary>
     protected override void Update()
     {
-        if (!Input.GetMouseButtonUp(0)) return;
+        if (!Input.GetMouseButtonUp(0) && PointerHeld()) return;
         if (is_line_active) DeactivatePoits();
         if (is_TrajectoryPoints_active) DeactivateTrajectoryPoints();
+    }
+
+    private bool PointerHeld()
+    {
+        if (Input.GetMouseButton(0)) return true;
+        foreach (var touch in Input.Touches)
+            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        return false;
     }
 
     protected override void OnDestroy()

@@ -103,6 +103,32 @@ public class AimTipsTests : IDisposable
         Assert.False(tips.LineShownForTests);
     }
 
+    [Theory]
+    [InlineData(InputEventKind.MouseCancel, 1)]
+    [InlineData(InputEventKind.MouseCancel, 2)]
+    [InlineData(InputEventKind.TouchUp, 1)]
+    [InlineData(InputEventKind.TouchUp, 2)]
+    public void A_drag_ended_without_a_mouse_release_hides_the_hint_too(InputEventKind ending, int mode)
+    {
+        using var game = Game(mode);
+        game.Frames(2);
+        var tips = AimTips.instance!;
+        var end = PulledBack(20f);
+        bool touch = ending == InputEventKind.TouchUp;
+        game.Queue(touch ? InputEventKind.TouchDown : InputEventKind.MouseDown, Start);
+        game.Frame();
+        for (int i = 1; i <= 6; i++)
+        {
+            game.Queue(touch ? InputEventKind.TouchMove : InputEventKind.MouseMove, Vector2.Lerp(Start, end, i / 6f));
+            game.Frame();
+        }
+        Assert.True(tips.DotsShownForTests || tips.LineShownForTests);
+        game.Queue(ending, end);
+        game.Frame();
+        Assert.Empty(ShownDots(tips));
+        Assert.False(tips.LineShownForTests);
+    }
+
     [Fact]
     public void A_second_drag_at_the_same_angle_shows_the_dots_again()
     {
