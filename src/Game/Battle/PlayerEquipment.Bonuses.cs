@@ -39,6 +39,12 @@ public sealed partial class PlayerEquipment
                 player_hp.max_hp = player_hp.hp;
             }
         }
+        // The hint may be missing (a scene without one) or gone with its scene: only a living one is told.
+        var tips = AimTips.instance;
+        if (!tips.IsAlive()) return;
+        tips!.BonusTrajectory_Dectivate();
+        int extra = ExtraDots(id);
+        if (extra > 0) tips.BonusTrajectory_Activate(extra);
     }
 
     /// <summary>The hint dots helmet <paramref name="id"/> adds to the usual count.</summary>
@@ -54,5 +60,11 @@ public sealed partial class PlayerEquipment
             match.gold_bonus_count = 0;
         }
         WornHelmet = null;
+        var tips = AimTips.instance;
+        if (ExtraDots(HelmetId) > 0 && tips.IsAlive())
+        {
+            tips!.BonusTrajectory_Dectivate();
+            tips.DeactivateRedLines();
+        }
     }
 }

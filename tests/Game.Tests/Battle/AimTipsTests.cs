@@ -169,9 +169,12 @@ public class AimTipsTests : IDisposable
     [Fact]
     public void Dots_forced_by_equipment_before_the_first_frame_hold_under_the_line_setting()
     {
-        using var game = Game(2);
-        // Equipment starts before the hint's own first frame: its forced dots must not be undone.
-        AimTips.instance!.BonusTrajectory_Activate(4);
+        // The four-dots helmet forces its dots as the equipment starts, around the hint's own start: they must hold.
+        using var game = new GameHarness(stored: s =>
+        {
+            s.SetInt(StoreKeys.AimingTip, 2);
+            s.SetInt(StoreKeys.CurrentHelmetId, PlayerEquipment.FourDotsHelmet);
+        });
         game.Frames(2);
         Hold(game, PulledBack(20f));
         Assert.Equal(11, ShownDots(AimTips.instance!).Count);

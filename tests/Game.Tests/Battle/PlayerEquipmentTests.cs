@@ -196,4 +196,42 @@ public class PlayerEquipmentTests : IDisposable
         Assert.True(Vector2.Distance(firstPlace, second.Transform.Position) < 1e-4f,
             $"the new figure stands at {second.Transform.Position}, the first stood at {firstPlace}");
     }
+
+    [Theory]
+    [InlineData(33, 0, 11)]
+    [InlineData(33, 2, 11)]
+    [InlineData(32, 1, 15)]
+    [InlineData(1, 1, 7)]
+    [InlineData(0, 1, 7)]
+    public void The_far_seeing_helmets_add_hint_dots_whatever_the_setting(int helmetId, int aimingTip, int dots)
+    {
+        using var game = new GameHarness(stored: s =>
+        {
+            s.SetInt(StoreKeys.CurrentHelmetId, helmetId);
+            s.SetInt(StoreKeys.AimingTip, aimingTip);
+        });
+        game.Frames(2);
+        var tips = AimTips.instance!;
+        Assert.Equal(dots, tips.numOfTrajectoryPoints);
+        Assert.Equal(dots, tips.trajectoryPoints.Count(d => d.IsAlive()));
+        Assert.True(tips.show_trajectory);
+    }
+
+    [Theory]
+    [InlineData(0, false)] // no hint: the forced dots go with the helmet
+    [InlineData(1, true)]  // dots: back to the usual seven
+    public void Losing_a_far_seeing_helmet_takes_its_dots_back(int aimingTip, bool dotsAfter)
+    {
+        using var game = new GameHarness(stored: s =>
+        {
+            s.SetInt(StoreKeys.CurrentHelmetId, PlayerEquipment.FourDotsHelmet);
+            s.SetInt(StoreKeys.AimingTip, aimingTip);
+        });
+        game.Frames(2);
+        HelmetOnHead(game)!.KillHelmet();
+        game.Frame();
+        var tips = AimTips.instance!;
+        Assert.Equal(AimTips.DefaultDotCount, tips.numOfTrajectoryPoints);
+        Assert.Equal(dotsAfter, tips.show_trajectory);
+    }
 }
