@@ -28,6 +28,7 @@ public class FairCopyBenchmark
         using var scene = new BenchScene(SpearCount, figures: 0);
         _copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
         foreach (var rb in scene.Flying) _flying.Add(_copy[rb.Body!]);
+        _copy.TurnWithFlight(_flying);
         for (int f = 0; f < TraceFrames; f++)
         {
             scene.Simulate();

@@ -8,7 +8,8 @@ namespace Tarvane.Bench;
 /// The engine and its <see cref="WorldCopy"/> side by side in one process: blocks of frames run in turn (engine,
 /// copy, engine, copy …), the copy replaying the kinematic poses the engine gave its bodies in the block just run.
 /// Each round gives one ratio; the median of the rounds is quoted, so a machine whose speed drifts is fair to both.
-/// Bytes are those allocated on this thread; the copy's bytes are what the physics library allocates by itself.
+/// Bytes are those allocated on this thread: the engine's own, then the library's inside the engine's steps, then
+/// in brackets the copy's (what the physics library allocates by itself in the same world).
 /// </summary>
 public static class RatioRunner
 {
@@ -24,7 +25,7 @@ public static class RatioRunner
     public static void Run()
     {
         Console.WriteLine($"{Environment.ProcessorCount} processors, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
-        Console.WriteLine("| case | simulation µs | drawing µs | frame µs | bare copy µs | engine ÷ copy (min–max) | real time × | bytes/frame (copy) |");
+        Console.WriteLine("| case | simulation µs | drawing µs | frame µs | bare copy µs | engine ÷ copy (min–max) | real time × | bytes/frame: engine + library (copy) |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         // The first case would otherwise be timed while the JIT is still compiling and recompiling the frame.
         _ = Measure("warm-up", 200, 16);
@@ -37,16 +38,19 @@ public static class RatioRunner
         var copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
         var flying = new List<Body>();
         foreach (var rb in scene.Flying) flying.Add(copy[rb.Body!]);
+        copy.TurnWithFlight(flying);
         var poses = new (AVector2, float)[FramesPerRound][];
         var sim = new double[Rounds];
         var draw = new double[Rounds];
         var bare = new double[Rounds];
         var ratio = new double[Rounds];
-        long engineBytes = 0, copyBytes = 0;
+        long engineBytes = 0, copyBytes = 0, libraryBytes = 0;
+        var physics = scene.Host.Scene.Physics;
         for (int round = 0; round < Rounds; round++)
         {
             long simTicks = 0, drawTicks = 0, recordBytes = 0;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long library = physics.LibraryAllocatedBytes;
             for (int f = 0; f < FramesPerRound; f++)
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -73,7 +77,9 @@ public static class RatioRunner
             long afterCopy = GC.GetAllocatedBytesForCurrentThread();
             if (round > 0)
             {
-                engineBytes += afterEngine - bytes - recordBytes;
+                long inLibrary = physics.LibraryAllocatedBytes - library;
+                libraryBytes += inLibrary;
+                engineBytes += afterEngine - bytes - recordBytes - inLibrary;
                 copyBytes += afterCopy - afterEngine;
             }
             sim[round] = Micros(simTicks);
@@ -85,7 +91,7 @@ public static class RatioRunner
         int counted = (Rounds - 1) * FramesPerRound;
         return $"| {name} | {Median(sim):F1} | {Median(draw):F1} | {frame:F1} | {Median(bare):F1} | " +
             $"{Median(ratio):F2} ({ratio.Min():F2}–{ratio.Max():F2}) | {1e6 / 60 / frame:F0} | " +
-            $"{engineBytes / counted} ({copyBytes / counted}) |";
+            $"{engineBytes / counted} + {libraryBytes / counted} ({copyBytes / counted}) |";
     }
 
     private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / FramesPerRound;

@@ -16,6 +16,7 @@ public sealed class WorldCopy
     private const float StepSeconds = 0.02f;
     private readonly Dictionary<Body, Body> _copies = new();
     private readonly List<(Body Source, Body Copy)> _kinematic = new();
+    private readonly List<Body> _turning = new();
     private float _accumulator;
 
     public World World { get; } = new();
@@ -36,6 +37,10 @@ public sealed class WorldCopy
     public Body this[Body source] => _copies[source];
 
     public int KinematicCount => _kinematic.Count;
+
+    /// <summary>Copies that turn to face their velocity before every step, as the game's spears in flight do (the
+    /// engine does it in the spear's FixedUpdate, and the pose it writes is put on the body before the step).</summary>
+    public void TurnWithFlight(IEnumerable<Body> copies) => _turning.AddRange(copies);
 
     /// <summary>Places every kinematic copy where its source is now, as the engine teleports its animated parts.</summary>
     public void FollowKinematic()
@@ -69,12 +74,30 @@ public sealed class WorldCopy
         _accumulator += 1f / 60f;
         while (_accumulator + 1e-9f >= StepSeconds)
         {
+            TurnAll();
             World.Step(StepSeconds);
             _accumulator -= StepSeconds;
         }
     }
 
     private readonly List<Body> _keptAsleep = new();
+
+    private void TurnAll()
+    {
+        Body? moved = null;
+        foreach (var body in _turning)
+        {
+            var v = body.LinearVelocity;
+            if (!body.Enabled || v.LengthSquared() <= 0) continue;
+            var p = body.Position;
+            float angle = MathF.Atan2(v.Y, v.X);
+            if (angle == body.Rotation) continue;
+            body.SetTransformIgnoreContacts(ref p, angle);
+            body.Awake = true;
+            moved = body;
+        }
+        Flush(moved);
+    }
 
     private bool Place(Body body, AVector2 position, float angle)
     {

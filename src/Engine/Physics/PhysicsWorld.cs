@@ -61,6 +61,10 @@ public sealed partial class PhysicsWorld
     }
 
     internal World Aether => _world;
+
+    /// <summary>Bytes allocated on this thread inside the library's steps so far (its island, contact and
+    /// time-of-impact bookkeeping), so that measurements can count them apart from the engine's own.</summary>
+    public long LibraryAllocatedBytes { get; private set; }
     internal ContactTracker Contacts { get; }
     internal int BodyCount => _bodies.Count;
 
@@ -77,8 +81,13 @@ public sealed partial class PhysicsWorld
         SyncNow();
         foreach (var rb in _bodies) rb.PrepareStep(dt, _gravity);
         _stepping = true;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         try { _world.Step(dt); }
-        finally { _stepping = false; }
+        finally
+        {
+            _stepping = false;
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
         foreach (var rb in _bodies) rb.FinishMoves();
         FlushNewContacts();
         _scan.Scan(_colliders);

@@ -55,6 +55,13 @@ public sealed class UiImage : UiGraphic
     protected internal override void Draw(IRenderBackend backend, Rect rect, Vector2 pixelsPerUnit)
     {
         if (rect.Width < 0.01f || rect.Height < 0.01f) return;
+        // A backend that shows nothing would be handed shadows, fills and outlines tessellated every frame for
+        // nobody; the game's own icon still draws, so a fault in it shows up headless too.
+        if (!backend.DrawsGeometry)
+        {
+            CustomDraw?.Invoke(backend, rect);
+            return;
+        }
         float k = MathF.Min(pixelsPerUnit.X, pixelsPerUnit.Y);
         float radius = CornerRadius * k;
         var color = DrawColor;

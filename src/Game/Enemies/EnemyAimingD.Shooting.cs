@@ -1,9 +1,6 @@
-using System.Collections;
 using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
-using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
-using Tarvane.Engine.Timing;
 using Tarvane.Game.Match;
 using Tarvane.Game.State;
 
@@ -47,27 +44,25 @@ public sealed partial class EnemyAimingD
     public AudioClip[] lunching_arrow_sound = Array.Empty<AudioClip>();
 
     private Transform? target;
-    private float previousAngle;
-    private float angle;
-    private float power;
-    private float startTime;
-    private float distance;
-    private float time_between_shots;
-    private Routine? _rotate;
 
-    // True from the moment an aim is scheduled until its arrow is loosed or the cycle is dropped.
-    private bool _shotUnderWay;
+    // The wait, the aim, the swing and the hold: from an aim scheduled until its arrow is loosed or the cycle is
+    // dropped, no restart adds another.
+    private BallisticShotCycle? _cycle;
+    private BallisticShotCycle Cycle => _cycle ??=
+        new BallisticShotCycle(this, nameof(FindAngleAndPower), nameof(LaunchingArrow), SwingSeconds, HoldSeconds);
+
+    private float angle => Cycle.Angle;
 
     /// <summary>Degrees of the current shot and its signed launch speed (units per second) before the error.</summary>
-    internal float AngleForTests => angle;
-    internal float PowerForTests => power;
-    internal float TimeBetweenShotsForTests { get => time_between_shots; set => time_between_shots = value; }
-    internal bool ShotUnderWayForTests => _shotUnderWay;
+    internal float AngleForTests => Cycle.Angle;
+    internal float PowerForTests => Cycle.Power;
+    internal float TimeBetweenShotsForTests { get => Cycle.TimeBetweenShots; set => Cycle.TimeBetweenShots = value; }
+    internal bool ShotUnderWayForTests => Cycle.UnderWay;
 
     protected override void Start()
     {
         target = Scene.Find(Content.Player.PlayerFigure.Name)?.Transform;
-        angle = 0;
+        Cycle.Angle = 0;
         if (bowstring != null)
         {
             bowstring.PositionCount = 3;
@@ -80,67 +75,36 @@ public sealed partial class EnemyAimingD
 
     public void StartShooting()
     {
-        if (hold_fire || PlayerIsDead() || is_dead || is_frozen || _shotUnderWay) return;
-        _shotUnderWay = true;
-        time_between_shots = Random.Range(minShotDelay, maxShotDelay);
-        Invoke(nameof(FindAngleAndPower), Random.Range(BallisticAim.WaitMin, BallisticAim.WaitMax));
+        if (hold_fire || PlayerIsDead() || is_dead || is_frozen) return;
+        Cycle.Schedule(minShotDelay, maxShotDelay);
     }
 
     public void FindAngleAndPower()
     {
         if (is_dead || is_frozen || !target.IsAlive())
         {
-            _shotUnderWay = false;
+            Cycle.UnderWay = false;
             return;
         }
         Reset_R_arm_part();
         arrow?.SetActive(true);
-        previousAngle = angle;
-        var s = Transform.Position;
-        var t = target!.Position;
-        angle = BallisticAim.ChooseAngle(Random, s, t, GlobalVariables.deaths_from_first_enemy_count);
-        power = BallisticAim.Power(s, t, angle);
-        distance = MathF.Min(power / 6f, 6f);
-        startTime = Time.Time;
-        _rotate = StartCoroutine(Rotate());
-    }
-
-    private IEnumerator Rotate()
-    {
-        if (is_dead || is_frozen)
-        {
-            _shotUnderWay = false;
-            yield break;
-        }
-        while (true)
-        {
-            float s = (Time.Time - startTime) / SwingSeconds;
-            float k = Math.Clamp(s, 0f, 1f);
-            RotateHandsAndBow(previousAngle + (angle - previousAngle) * k, distance * k);
-            if (s > 1f) break;
-            yield return null;
-        }
-        _rotate = null;
-        Invoke(nameof(LaunchingArrow), HoldSeconds);
+        Cycle.Aim(target!, () => is_dead || is_frozen, (a, k) => RotateHandsAndBow(a, Cycle.Distance * k));
     }
 
     public void LaunchingArrow()
     {
-        if (PlayerIsDead() || is_dead || is_frozen || bullet is null || !float.IsFinite(power))
+        if (PlayerIsDead() || is_dead || is_frozen || bullet is null || !float.IsFinite(Cycle.Power))
         {
             // The cycle ends here; a thaw starts the next one.
-            _shotUnderWay = false;
+            Cycle.UnderWay = false;
             return;
         }
         var rest = arrow != null ? arrow.Transform : Transform;
         var shot = Instantiate(bullet, rest.Position, rest.Rotation);
         arrow?.SetActive(false);
-        power = BallisticAim.PowerFrom(rest.Position, target, angle, power) + GetPowerOffset();
-        shot.GetComponent<Rigidbody2D>()?.AddForce(BallisticAim.LaunchForce(power, angle));
-        // Drawn with sound off too, so the sound setting never changes the battle.
-        if (Health.SoundChoice.Pick(Random, lunching_arrow_sound) is { } shotSound) Audio.PlayOneShot(shotSound);
+        Cycle.Loose(shot, rest.Position, target, GetPowerOffset, lunching_arrow_sound);
         ResetBowString();
-        _shotUnderWay = false;
+        Cycle.UnderWay = false;
         StartShooting();
     }
 
@@ -149,41 +113,22 @@ public sealed partial class EnemyAimingD
     {
         if (GlobalVariables.deaths_from_first_enemy_count > 1)
             return Random.Value > 0.5f ? Random.Range(4f, 5f) : Random.Range(-5f, -4f);
-        float band = BallisticAim.ErrorBand(time_between_shots);
+        float band = BallisticAim.ErrorBand(Cycle.TimeBetweenShots);
         float error = Random.Range(-band, band);
         return miss_offset ? 2f * error : error;
     }
 
-    public void ReleaseArrow() => Drop(arrow, L_arm_part);
+    public void ReleaseArrow() => Cycle.Drop(arrow, L_arm_part, DroppedGearSeconds);
 
-    public void ReleaseBow() => Drop(bow?.GameObject, L_arm_part);
+    public void ReleaseBow() => Cycle.Drop(bow?.GameObject, L_arm_part, DroppedGearSeconds);
 
     private void StopShootingForGood()
     {
-        CancelInvoke(nameof(FindAngleAndPower));
+        Cycle.Stop();
         CancelInvoke(nameof(LaunchingArrow));
-        StopCoroutine(_rotate);
-        _rotate = null;
-        _shotUnderWay = false;
         ResetBowString();
         Invoke(nameof(ReleaseArrow), Random.Range(0.1f, 0.3f));
         Invoke(nameof(ReleaseBow), Random.Range(0.1f, 0.3f));
-    }
-
-    /// <summary>Lets a held piece fall on its own with the velocity of the hand that held it, and removes it later.</summary>
-    private void Drop(GameObject? held, Transform? hand)
-    {
-        if (!held.IsAlive()) return;
-        held!.Transform.SetParent(null, true);
-        var body = held.GetComponent<Rigidbody2D>();
-        if (body != null)
-        {
-            body.BodyType = RigidbodyType2D.Dynamic;
-            body.Velocity = hand?.GameObject.GetComponent<Rigidbody2D>()?.Velocity ?? default;
-        }
-        var collider = held.GetComponent<Collider2D>();
-        if (collider != null) collider.Enabled = true;
-        Destroy(held, DroppedGearSeconds);
     }
 
     private static bool PlayerIsDead() => SingleGameController_1.instance?.isPlayerDead == true;

@@ -1,11 +1,7 @@
-using System.Collections;
 using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
-using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
-using Tarvane.Engine.Timing;
 using Tarvane.Game.Match;
-using Tarvane.Game.State;
 
 namespace Tarvane.Game.Enemies;
 
@@ -46,79 +42,51 @@ public sealed partial class EnemySpearmanAiming
 
     private GameObject? spearInstance;
     private Transform? target;
-    private float angle;
-    private float power;
-    private float distance;
-    private float time_between_shots;
-    private float startTime;
-    private float previousAngle;
     private bool show_spear_after_freeze;
-    private Routine? _rotate;
-    private bool _throwUnderWay;
 
-    internal float AngleForTests => angle;
-    internal float PowerForTests => power;
-    internal float DistanceForTests => distance;
+    // The wait, the aim, the swing and the hold; the throw animation lets the spear go.
+    private BallisticShotCycle? _cycle;
+    private BallisticShotCycle Cycle => _cycle ??=
+        new BallisticShotCycle(this, nameof(FindAngleAndPower), nameof(LaunchSpear), SwingSeconds, HoldSeconds);
+
+    private float angle => Cycle.Angle;
+
+    internal float AngleForTests => Cycle.Angle;
+    internal float PowerForTests => Cycle.Power;
+    internal float DistanceForTests => Cycle.Distance;
     internal GameObject? LastSpearForTests => spearInstance;
-    internal float TimeBetweenShotsForTests { get => time_between_shots; set => time_between_shots = value; }
+    internal float TimeBetweenShotsForTests { get => Cycle.TimeBetweenShots; set => Cycle.TimeBetweenShots = value; }
 
     protected override void Start()
     {
         target = Scene.Find(Content.Player.PlayerFigure.Name)?.Transform;
-        angle = 0;
+        Cycle.Angle = 0;
         PoseAtRest();
         StartShooting();
     }
 
     public void StartShooting()
     {
-        if (hold_fire || PlayerIsDead() || is_dead || is_frozen || _throwUnderWay) return;
-        _throwUnderWay = true;
-        time_between_shots = Random.Range(minShotDelay, maxShotDelay);
-        Invoke(nameof(FindAngleAndPower), Random.Range(BallisticAim.WaitMin, BallisticAim.WaitMax));
+        if (hold_fire || PlayerIsDead() || is_dead || is_frozen) return;
+        Cycle.Schedule(minShotDelay, maxShotDelay);
     }
 
     public void FindAngleAndPower()
     {
         if (is_dead || is_frozen || !target.IsAlive())
         {
-            _throwUnderWay = false;
+            Cycle.UnderWay = false;
             return;
         }
         spear?.SetActive(true);
-        previousAngle = angle;
-        var s = Transform.Position;
-        var t = target!.Position;
-        angle = BallisticAim.ChooseAngle(Random, s, t, GlobalVariables.deaths_from_first_enemy_count);
-        power = BallisticAim.Power(s, t, angle);
-        distance = MathF.Min(power / 6f, 6f);
-        startTime = Time.Time;
-        _rotate = StartCoroutine(Rotate());
-    }
-
-    private IEnumerator Rotate()
-    {
-        if (is_dead || is_frozen)
-        {
-            _throwUnderWay = false;
-            yield break;
-        }
-        while (true)
-        {
-            float s = (Time.Time - startTime) / SwingSeconds;
-            RotateHandsAndBow(previousAngle + (angle - previousAngle) * Math.Clamp(s, 0f, 1f));
-            if (s > 1f) break;
-            yield return null;
-        }
-        _rotate = null;
-        Invoke(nameof(LaunchSpear), HoldSeconds);
+        Cycle.Aim(target!, () => is_dead || is_frozen, (a, _) => RotateHandsAndBow(a));
     }
 
     public void LaunchSpear()
     {
         if (is_dead || is_frozen || anim is null)
         {
-            _throwUnderWay = false;
+            Cycle.UnderWay = false;
             return;
         }
         anim.SetTrigger(ThrowTrigger);
@@ -128,15 +96,12 @@ public sealed partial class EnemySpearmanAiming
     public void LaunchSimpleSpear()
     {
         if (is_dead || is_frozen) return;
-        _throwUnderWay = false;
-        if (bullet is null || !float.IsFinite(power)) return;
+        Cycle.UnderWay = false;
+        if (bullet is null || !float.IsFinite(Cycle.Power)) return;
         spear?.SetActive(false);
         var from = spear != null ? spear.Transform.Position : Transform.Position;
         spearInstance = Instantiate(bullet, from, rotate_point?.Rotation ?? Transform.Rotation + angle + 180f);
-        power = BallisticAim.PowerFrom(from, target, angle, power) + GetPowerOffset();
-        spearInstance.GetComponent<Rigidbody2D>()?.AddForce(BallisticAim.LaunchForce(power, angle));
-        // Drawn with sound off too, so the sound setting never changes the battle.
-        if (Health.SoundChoice.Pick(Random, lunching_arrow_sound) is { } shotSound) Audio.PlayOneShot(shotSound);
+        Cycle.Loose(spearInstance, from, target, GetPowerOffset, lunching_arrow_sound);
         StartShooting();
         Invoke(nameof(ShowSpear), (spear_throw_anim?.Length ?? 0.1f) - 0.1f);
     }
@@ -144,7 +109,7 @@ public sealed partial class EnemySpearmanAiming
     /// <summary>The speed error by timing alone: being hurt does not change a spearman's aim.</summary>
     public float GetPowerOffset()
     {
-        float band = BallisticAim.ErrorBand(time_between_shots);
+        float band = BallisticAim.ErrorBand(Cycle.TimeBetweenShots);
         return Random.Range(-band, band);
     }
 
@@ -154,27 +119,11 @@ public sealed partial class EnemySpearmanAiming
         else spear?.SetActive(true);
     }
 
-    public void ReleaseSpearAfterDeath()
-    {
-        if (!spear.IsAlive()) return;
-        spear!.Transform.SetParent(null, true);
-        var rb = spear.GetComponent<Rigidbody2D>();
-        if (rb != null)
-        {
-            rb.BodyType = RigidbodyType2D.Dynamic;
-            rb.Velocity = r_arm_part?.GameObject.GetComponent<Rigidbody2D>()?.Velocity ?? default;
-        }
-        var collider = spear.GetComponent<Collider2D>();
-        if (collider != null) collider.Enabled = true;
-        Destroy(spear, DroppedSpearSeconds);
-    }
+    public void ReleaseSpearAfterDeath() => Cycle.Drop(spear, r_arm_part, DroppedSpearSeconds);
 
     private void StopThrowingForGood()
     {
-        CancelInvoke(nameof(FindAngleAndPower));
-        StopCoroutine(_rotate);
-        _rotate = null;
-        _throwUnderWay = false;
+        Cycle.Stop();
         Invoke(nameof(ReleaseSpearAfterDeath), Random.Range(0.1f, 0.3f));
     }
 

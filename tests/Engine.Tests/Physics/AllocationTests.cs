@@ -31,4 +31,31 @@ public class AllocationTests
         Assert.True(bodies[0].Transform.Position.X > 30, "the projectiles fly");
         Assert.True(allocated < 2048, $"50 steps of 200 bodies allocated {allocated} bytes");
     }
+
+    [Fact]
+    public void What_the_library_allocates_in_its_steps_is_counted_apart_and_nothing_else_is()
+    {
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            // A body resting inside a trigger: the library's overlap test of the pair allocates on every step.
+            var ball = scene.Object("ball", new Vector2(0, 0));
+            ball.Body(gravityScale: 0);
+            ball.Circle(0.5f);
+            scene.Object("zone", new Vector2(0, 0)).Box(new Vector2(4, 4), trigger: true);
+        });
+        host.RunSteps(10);
+        var physics = host.Scene.Physics;
+
+        long before = physics.LibraryAllocatedBytes;
+        long total = GC.GetAllocatedBytesForCurrentThread();
+        host.RunSteps(20);
+        long library = physics.LibraryAllocatedBytes - before;
+        total = GC.GetAllocatedBytesForCurrentThread() - total;
+        Assert.InRange(library, 1, total);
+
+        // Between steps nothing reaches the counter, whatever else is allocated.
+        before = physics.LibraryAllocatedBytes;
+        GC.KeepAlive(new byte[10_000]);
+        Assert.Equal(before, physics.LibraryAllocatedBytes);
+    }
 }

@@ -219,4 +219,34 @@ public class RenderTests
     }
 
     private static float Width(RecordingBackend.Call call) => call.Points.Max(p => p.X) - call.Points.Min(p => p.X);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_backend_that_shows_nothing_gets_no_ui_shapes_but_the_games_icon_still_draws(bool drawsGeometry)
+    {
+        var (host, canvas, _) = Setup();
+        var image = UiFactory.CreateImage(canvas, "panel", new Vector2(200), new Color(40, 60, 90));
+        image.Shadow = true;
+        image.OutlineWidth = 2;
+        image.GradientBottom = new Color(10, 20, 30);
+        int icons = 0;
+        image.CustomDraw = (b, _) => { icons++; b.DrawLine(Vector2.Zero, Vector2.One, 1, Color.White); };
+        var backend = new NullRenderBackend { DrawsGeometry = drawsGeometry };
+
+        UiLayer.Render(host.Scene, backend);
+
+        Assert.Equal(1, icons);
+        if (drawsGeometry)
+        {
+            Assert.True(backend.FillConvexCalls >= 6, "the shadow's layers");
+            Assert.True(backend.FillTrianglesCalls >= 1, "the gradient fill");
+            Assert.True(backend.LineCalls > 1, "the outline and the icon");
+        }
+        else
+        {
+            Assert.Equal(0, backend.FillConvexCalls + backend.FillTrianglesCalls);
+            Assert.Equal(1, backend.LineCalls); // the icon's own line only
+        }
+    }
 }

@@ -77,12 +77,7 @@ public static class AppleTemplates
         new_year_spr = AppleLooks.Festive,
     });
 
-    private static Prefab Effect(string name, params ParticleSettings[] systems) => new(name, root =>
-    {
-        foreach (var s in systems)
-            root.CreateChild("particles").AddComponent(new ParticleSystem { Settings = s, SortingOrder = SortingOrders.Effects });
-        root.AddComponent(new EffectLifetime { Seconds = 1.5f });
-    });
+    private static Prefab Effect(string name, params ParticleSettings[] systems) => ParticleEffect.Create(name, 1.5f, systems);
 
     private static ParticleSettings Pieces(Color skin, Color flesh) => new()
     {

@@ -21,41 +21,41 @@ public static class EffectTemplates
     /// <summary>Over the torso's hips origin, where flames and clouds sit on a body.</summary>
     private static readonly Vector2 TorsoCentre = new(0, 1.0f);
 
-    public static readonly Prefab Sparks = Effect("sparks", 0.6f, (EffectParticles.Sparks(), Vector2.Zero), (EffectParticles.Flash(1.4f), Vector2.Zero));
+    public static readonly Prefab Sparks = ParticleEffect.Create("sparks", 0.6f, (EffectParticles.Sparks(), Vector2.Zero), (EffectParticles.Flash(1.4f), Vector2.Zero));
 
-    public static readonly Prefab GroundDust = Effect("ground_dust", 1f, (EffectParticles.GroundDust(), Vector2.Zero));
+    public static readonly Prefab GroundDust = ParticleEffect.Create("ground_dust", 1f, (EffectParticles.GroundDust(), Vector2.Zero));
 
-    public static readonly Prefab WoodChipsSmall = Effect("wood_chips_1_3", 1.2f,
+    public static readonly Prefab WoodChipsSmall = ParticleEffect.Create("wood_chips_1_3", 1.2f,
         (EffectParticles.WoodChips(3, 5f), Vector2.Zero), (EffectParticles.Splinters(4), Vector2.Zero), (EffectParticles.WoodDust(), Vector2.Zero));
 
-    public static readonly Prefab WoodChipsBig = Effect("wood_chips_4_8", 1.2f,
+    public static readonly Prefab WoodChipsBig = ParticleEffect.Create("wood_chips_4_8", 1.2f,
         (EffectParticles.WoodChips(7, 7f), Vector2.Zero), (EffectParticles.Splinters(10), Vector2.Zero), (EffectParticles.WoodDust(), Vector2.Zero));
 
-    public static readonly Prefab BloodBody = Effect("blood_body", 1.6f,
+    public static readonly Prefab BloodBody = ParticleEffect.Create("blood_body", 1.6f,
         (EffectParticles.BloodSpray(30, 8f, 35f), Vector2.Zero), (EffectParticles.BloodMist(0.6f), Vector2.Zero),
         (EffectParticles.BloodDrips(0.8f, 7f), Vector2.Zero));
 
-    public static readonly Prefab BloodHead = Effect("blood_head", 1.6f,
+    public static readonly Prefab BloodHead = ParticleEffect.Create("blood_head", 1.6f,
         (EffectParticles.BloodSpray(44, 10f, 50f), Vector2.Zero), (EffectParticles.BloodMist(0.9f), Vector2.Zero),
         (EffectParticles.BloodDrips(0.8f, 9f), Vector2.Zero));
 
     /// <summary>Blood running off a stuck spear's blade: a first spill along the spear, then drops for a few seconds.</summary>
-    public static readonly Prefab BloodOnSpear = Effect("blood_on_spear", 3.2f,
+    public static readonly Prefab BloodOnSpear = ParticleEffect.Create("blood_on_spear", 3.2f,
         (EffectParticles.BloodSpray(6, 2.5f, 20f), Vector2.Zero), (EffectParticles.BloodDrips(2.5f, 5f), Vector2.Zero));
 
     /// <summary>The fire of a burn death, as long as a burn.</summary>
-    public static readonly Prefab BurnDeath = Effect("fire", 4.5f,
+    public static readonly Prefab BurnDeath = ParticleEffect.Create("fire", 4.5f,
         (EffectParticles.Flames(3f, 55f, 0.55f, 0.6f), TorsoCentre), (EffectParticles.FireSmoke(3f), TorsoCentre + new Vector2(0, 0.8f)));
 
-    public static readonly Prefab InstantFire = Effect("instantly_burn_fire", CurrentWeapon.DefaultFireDuration + 1f,
+    public static readonly Prefab InstantFire = ParticleEffect.Create("instantly_burn_fire", CurrentWeapon.DefaultFireDuration + 1f,
         (EffectParticles.Flames(CurrentWeapon.DefaultFireDuration, 40f, 0.5f, 0.5f), TorsoCentre));
 
-    public static readonly Prefab SmallFire = Effect("small_fire", 2.5f, (EffectParticles.Flames(1.6f, 22f, 0.25f, 0.35f), Vector2.Zero));
+    public static readonly Prefab SmallFire = ParticleEffect.Create("small_fire", 2.5f, (EffectParticles.Flames(1.6f, 22f, 0.25f, 0.35f), Vector2.Zero));
 
     /// <summary>No lifetime: it lasts as long as the poisoning, whose end removes it.</summary>
-    public static readonly Prefab PoisonCloud = Effect("poison_effect", 0f, (EffectParticles.PoisonCloud(), TorsoCentre));
+    public static readonly Prefab PoisonCloud = ParticleEffect.Create("poison_effect", 0f, (EffectParticles.PoisonCloud(), TorsoCentre));
 
-    public static readonly Prefab PoisonDeath = Effect("poison_dead", 2f, (EffectParticles.PoisonBurst(), TorsoCentre));
+    public static readonly Prefab PoisonDeath = ParticleEffect.Create("poison_dead", 2f, (EffectParticles.PoisonBurst(), TorsoCentre));
 
     public static readonly Prefab PlusOne = Text("plus_1", "+1", 1.5f, Palette.SteelShine, 1.0f);
 
@@ -105,15 +105,6 @@ public static class EffectTemplates
         obj.AddComponent(SoundBank.CreateSoundEffects());
         return obj;
     }
-
-    private static Prefab Effect(string name, float lifetime, params (ParticleSettings Settings, Vector2 At)[] systems) => new(name, root =>
-    {
-        foreach (var (settings, at) in systems)
-        {
-            root.CreateChild("particles", at).AddComponent(new ParticleSystem { Settings = settings, SortingOrder = SortingOrders.Effects });
-        }
-        if (lifetime > 0) root.AddComponent(new EffectLifetime { Seconds = lifetime });
-    });
 
     private static Prefab Text(string name, string text, float size, Color fill, float lifetime) => new(name, root =>
         root.AddComponent(new EffectText

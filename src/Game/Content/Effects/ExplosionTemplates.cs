@@ -94,12 +94,7 @@ public static class ExplosionTemplates
         root.AddComponent(explosion);
     });
 
-    private static Prefab Blast(string name, params ParticleSettings[] systems) => new(name, root =>
-    {
-        for (int i = 0; i < systems.Length; i++)
-            root.CreateChild("particles").AddComponent(new ParticleSystem { Settings = systems[i], SortingOrder = SortingOrders.Effects + i });
-        root.AddComponent(new EffectLifetime { Seconds = BlastLifetime });
-    });
+    private static Prefab Blast(string name, params ParticleSettings[] systems) => ParticleEffect.Stacked(name, BlastLifetime, systems);
 
     /// <summary>A glob of poison with a wet highlight and a short green trail. Its trigger touches everything and
     /// stops at nothing: what it does not poison it falls through, drawn behind the ground as it sinks away to the

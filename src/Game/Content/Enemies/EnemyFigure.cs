@@ -174,20 +174,8 @@ public static class EnemyFigure
     }
 
     private static GameObject Part(Dictionary<FigurePart, GameObject> made, GameObject root, FigurePart which, Vector2 at,
-        float rotation, int order, string tag, float multiplier, float mass, Collider2D collider)
-    {
-        var part = root.CreateChild(which.Name, at, rotation);
-        made.Add(which, part);
-        part.Tag = tag;
-        part.AddComponent(new SpriteRenderer { Sprite = which.NormalLook, SortingOrder = order });
-        part.AddComponent(new Rigidbody2D
-        {
-            BodyType = RigidbodyType2D.Kinematic, Mass = mass, LinearDamping = 0.1f, AngularDamping = 1.5f,
-        });
-        part.AddComponent(collider);
-        part.AddComponent(new E_criticalPoint { damage_multiplier = multiplier });
-        return part;
-    }
+        float rotation, int order, string tag, float multiplier, float mass, Collider2D collider) =>
+        FigureParts.Add(made, root, which, at, rotation, order, tag, mass, collider, new E_criticalPoint { damage_multiplier = multiplier });
 
     private static Sprite UpperArmLook(EnemyLooks.Tone t) => EnemyLooks.Limb("e_upper_arm", EnemyLooks.UpperArmLength, EnemyLooks.ArmThickness, t);
 

@@ -34,7 +34,13 @@ public static partial class EnemyLooks
     private const float Rim = FigureLooks.RimWidth;
 
     /// <summary>The torso from the hips (origin) up to the shoulders (about 2 units).</summary>
-    public static Sprite Torso(Tone t) => new Sprite("e_torso")
+    public static Sprite Torso(Tone t) => TorsoBody("e_torso", t);
+
+    /// <summary>A spearman's torso: the same body with a leather cuirass strap across the chest.</summary>
+    public static Sprite SpearmanTorso(Tone t) => TorsoBody("e_torso_spearman", t)
+        .Line(new Vector2(0.42f, 1.95f), new Vector2(-0.45f, 0.5f), 0.14f, t.Shade);
+
+    private static Sprite TorsoBody(string name, Tone t) => new Sprite(name)
         .Outline(Rim, t.Rim)
         .Polygon(new Vector2[]
         {
@@ -43,18 +49,6 @@ public static partial class EnemyLooks
         }, t.Fill)
         .Outline(0, t.Rim)
         .Line(new Vector2(0.38f, 0.35f), new Vector2(-0.38f, 0.35f), 0.16f, t.Shade);
-
-    /// <summary>A spearman's torso: the same body with a leather cuirass strap across the chest.</summary>
-    public static Sprite SpearmanTorso(Tone t) => new Sprite("e_torso_spearman")
-        .Outline(Rim, t.Rim)
-        .Polygon(new Vector2[]
-        {
-            new(0.42f, 0.05f), new(-0.40f, 0.05f), new(-0.52f, 0.9f), new(-0.58f, 1.75f),
-            new(-0.42f, 2.05f), new(0.40f, 2.05f), new(0.55f, 1.7f), new(0.5f, 0.9f),
-        }, t.Fill)
-        .Outline(0, t.Rim)
-        .Line(new Vector2(0.38f, 0.35f), new Vector2(-0.38f, 0.35f), 0.16f, t.Shade)
-        .Line(new Vector2(0.42f, 1.95f), new Vector2(-0.45f, 0.5f), 0.14f, t.Shade);
 
     /// <summary>Neck and head about the neck joint, with the nose towards the player.</summary>
     public static Sprite Head(Tone t) => new Sprite("e_head")

@@ -25,7 +25,7 @@ public static class MageEffects
     public static readonly Prefab RimFlash = Flash("shield_flash", MageLooks.Arcane);
     public static readonly Prefab RimFlashReflecting = Flash("shield_flash_reflecting", Palette.Gold);
 
-    public static readonly Prefab ShieldImpact = Burst("shield_impact", 0.5f, new ParticleSettings
+    public static readonly Prefab ShieldImpact = ParticleEffect.Create("shield_impact", 0.5f, new ParticleSettings
     {
         Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 24) },
         LifetimeMin = 0.15f, LifetimeMax = 0.4f, SpeedMin = 4f, SpeedMax = 10f, Drag = 3f,
@@ -33,7 +33,7 @@ public static class MageEffects
         Shape = ParticleShape.Spark, MaxParticles = 32,
     });
 
-    public static readonly Prefab TeleportStart = Burst("teleport_start", 1f, new ParticleSettings
+    public static readonly Prefab TeleportStart = ParticleEffect.Create("teleport_start", 1f, new ParticleSettings
     {
         Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 40) },
         LifetimeMin = 0.3f, LifetimeMax = 0.7f, SpeedMin = 1f, SpeedMax = 5f, EmitRadius = 1.2f, GravityScale = -0.3f,
@@ -42,7 +42,7 @@ public static class MageEffects
     });
 
     /// <summary>A fireball going out on the ground: a puff of smoke and a few embers.</summary>
-    public static readonly Prefab Fizzle = Burst("fireball_fizzle", 1.2f, new ParticleSettings
+    public static readonly Prefab Fizzle = ParticleEffect.Create("fireball_fizzle", 1.2f, new ParticleSettings
     {
         Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 18) },
         LifetimeMin = 0.4f, LifetimeMax = 1f, SpeedMin = 0.5f, SpeedMax = 3f, DirectionDeg = 90, SpreadDeg = 140,
@@ -93,25 +93,12 @@ public static class MageEffects
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Host, Host> MissingBurstNoted = new();
 
     /// <summary>A flash on the rim: its particles sit on the bubble's edge along the flash's own x axis.</summary>
-    private static Prefab Flash(string name, Color color) => new(name, root =>
-    {
-        root.CreateChild("particles", new Vector2(MageLooks.ShieldRadius, 0)).AddComponent(new ParticleSystem
+    private static Prefab Flash(string name, Color color) => ParticleEffect.Create(name, 0.5f,
+        (new ParticleSettings
         {
-            SortingOrder = SortingOrders.Effects,
-            Settings = new ParticleSettings
-            {
-                Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 14) },
-                LifetimeMin = 0.2f, LifetimeMax = 0.35f, SpeedMin = 0.5f, SpeedMax = 2.5f, DirectionDeg = 90, SpreadDeg = 60,
-                EmitRadius = 0.5f, StartSize = 0.5f, EndSize = 0.1f, StartColor = color.WithAlpha(0.9f), EndColor = color.WithAlpha(0),
-                MaxParticles = 16,
-            },
-        });
-        root.AddComponent(new EffectLifetime { Seconds = 0.5f });
-    });
-
-    private static Prefab Burst(string name, float lifetime, ParticleSettings settings) => new(name, root =>
-    {
-        root.CreateChild("particles").AddComponent(new ParticleSystem { Settings = settings, SortingOrder = SortingOrders.Effects });
-        root.AddComponent(new EffectLifetime { Seconds = lifetime });
-    });
+            Duration = 0.1f, RatePerSecond = 0, Bursts = new[] { new ParticleBurst(0, 14) },
+            LifetimeMin = 0.2f, LifetimeMax = 0.35f, SpeedMin = 0.5f, SpeedMax = 2.5f, DirectionDeg = 90, SpreadDeg = 60,
+            EmitRadius = 0.5f, StartSize = 0.5f, EndSize = 0.1f, StartColor = color.WithAlpha(0.9f), EndColor = color.WithAlpha(0),
+            MaxParticles = 16,
+        }, new Vector2(MageLooks.ShieldRadius, 0)));
 }

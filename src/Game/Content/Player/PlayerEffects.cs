@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Health;
 
@@ -74,6 +75,5 @@ public static class PlayerEffects
         root.AddComponent<ParticleController>();
     });
 
-    private static void Particles(GameObject root, Vector2 at, ParticleSettings settings) =>
-        root.CreateChild("particles", at).AddComponent(new ParticleSystem { Settings = settings, SortingOrder = SortingOrders.Effects });
+    private static void Particles(GameObject root, Vector2 at, ParticleSettings settings) => ParticleEffect.AddSystem(root, at, settings);
 }

@@ -121,20 +121,8 @@ public static class PlayerFigure
     }
 
     private static GameObject Part(Dictionary<FigurePart, GameObject> made, GameObject parent, FigurePart which, Vector2 at,
-        int order, string tag, float multiplier, float mass, Collider2D collider)
-    {
-        var part = parent.CreateChild(which.Name, at);
-        made.Add(which, part);
-        part.Tag = tag;
-        part.AddComponent(new SpriteRenderer { Sprite = which.NormalLook, SortingOrder = order });
-        part.AddComponent(new Rigidbody2D
-        {
-            BodyType = RigidbodyType2D.Kinematic, Mass = mass, LinearDamping = 0.1f, AngularDamping = 1.5f,
-        });
-        part.AddComponent(collider);
-        part.AddComponent(new PlayerCriticalPointD { damage_multiplier = multiplier });
-        return part;
-    }
+        int order, string tag, float multiplier, float mass, Collider2D collider) =>
+        FigureParts.Add(made, parent, which, at, 0, order, tag, mass, collider, new PlayerCriticalPointD { damage_multiplier = multiplier });
 
     /// <summary>The spear in the hand, gripped behind its middle so most of it reaches forward past the head. Its solid
     /// collider stays off while it is held (a thrown spear is made inside it) and comes on when it drops.</summary>

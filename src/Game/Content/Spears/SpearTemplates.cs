@@ -29,14 +29,6 @@ public static class SpearTemplates
     public static readonly SpearDesign Ordinary = new(Name: "spear_0", DamageType: DamageTypes.Normal, Damage: 2f,
         Wood: Palette.Wood, Binding: Palette.WoodDark, Metal: Palette.Steel, Shine: Palette.SteelShine);
 
-    /// <summary>Power throw of spear 10: a blazing spear that sets its target on fire.</summary>
-    public static readonly SpearDesign Blazing = new(Name: "p_spear_10", DamageType: DamageTypes.Fire, Damage: 4f,
-        Wood: Palette.WoodDark, Binding: Palette.Fire, Metal: Palette.Fire, Shine: Palette.FireCore, Glow: Palette.Fire);
-
-    /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields.</summary>
-    public static readonly SpearDesign Storm = new(Name: "p_spear_11", DamageType: DamageTypes.Piercing, Damage: 4f,
-        Wood: Palette.SilhouetteShade, Binding: Palette.Lightning, Metal: Palette.Lightning, Shine: Palette.SteelShine, Glow: Palette.Lightning);
-
     /// <summary>The fifteen spears of the shop by id: what each deals and how it looks. Id 0 is the ordinary spear.</summary>
     public static readonly SpearDesign[] ById =
     {
@@ -71,6 +63,18 @@ public static class SpearTemplates
             Wood: Palette.GoldDark, Binding: Palette.Gold, Metal: Palette.Gold, Shine: Palette.SteelShine, Glow: Palette.Gold),
         new(Name: "spear_14", DamageType: DamageTypes.Ice, Damage: 4f,
             Wood: Palette.SilhouetteShade, Binding: Palette.Ice, Metal: Palette.Ice, Shine: Palette.SteelShine, Glow: Palette.Ice),
+    };
+
+    // The power throws look like the shop spear they power; only what they deal differs. Declared after the table,
+    // which they are made from.
+
+    /// <summary>Power throw of spear 10: a blazing spear that sets its target on fire.</summary>
+    public static readonly SpearDesign Blazing = ById[10] with { Name = "p_spear_10", Damage = 4f };
+
+    /// <summary>Power throw of spear 11: a storm spear that pierces helmets and shields, and does not burst.</summary>
+    public static readonly SpearDesign Storm = ById[11] with
+    {
+        Name = "p_spear_11", DamageType = DamageTypes.Piercing, Damage = 4f, Explosion = null,
     };
 
     public static void Register(ResourceRegistry resources)
