@@ -65,7 +65,7 @@ public static class GameOverOfferLooks
         // The badge on the card's top-right corner, grown from nothing.
         var badge = UiFactory.CreateImage(card, "NewHighScore", new Vector2(150f, 64f), Palette.Blood);
         var badgeRect = badge.GetComponent<UiRect>()!;
-        badgeRect.Anchor(new Vector2(1f, 1f), new Vector2(30f, 24f), new Vector2(150f, 64f));
+        badgeRect.Anchor(new Vector2(1f, 1f), new Vector2(-24f, -4f), new Vector2(150f, 64f));
         badgeRect.Pivot = new Vector2(0.5f, 0.5f);
         badge.GradientBottom = new Color(130, 10, 30);
         badge.CornerRadius = 32f;

@@ -21,7 +21,7 @@ public static class GameOverPanelLooks
     public const int SortingOrder = 50;
 
     public static readonly Vector2 CardSize = new(640f, 600f);
-    public static readonly Vector2 MoneyHome = new(-150f, -150f);
+    public static readonly Vector2 MoneyHome = new(-150f, -140f);
 
     /// <summary>Builds both on the scene and returns the score component with every part set.</summary>
     public static ScoreController Build(Scene scene, GameObject hudCanvas)
@@ -40,11 +40,11 @@ public static class GameOverPanelLooks
         card.GameObject.AddComponent<GameOverPanelIntro>();
         var c = card.GameObject;
 
-        score.score_text_in_game_over_panel = Text(c, "Score", 60f, Palette.Blood, new Vector2(560f, 80f), new Vector2(0f, 170f));
-        score.best_score_text = Text(c, "BestScore", 34f, UiStyle.TitleColor, new Vector2(560f, 50f), new Vector2(0f, 112f));
+        score.score_text_in_game_over_panel = Text(c, "Score", 60f, Palette.Blood, new Vector2(560f, 80f), new Vector2(0f, 180f));
+        score.best_score_text = Text(c, "BestScore", 34f, UiStyle.TitleColor, new Vector2(560f, 50f), new Vector2(0f, 124f));
 
         var hint = UiFactory.CreateText(c, "KeepGoing", "再接再厉!", 26f, UiStyle.TextColor.WithAlpha(0.75f), new Vector2(400f, 36f),
-            new Vector2(0f, 76f));
+            new Vector2(0f, 88f));
         score.share_button = hint.GameObject;
 
         Statistics(c, score);
@@ -52,7 +52,7 @@ public static class GameOverPanelLooks
 
         var restart = UiFactory.CreateButton(c, RestartName, "重新开始", new Vector2(300f, 92f), new Vector2(0f, -236f),
             new Color(92, 168, 236), new Color(46, 104, 190));
-        restart.GetComponent<UiRect>()!.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(300f, 92f));
+        restart.GetComponent<UiRect>()!.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(300f, 84f));
 
         GameOverOfferLooks.Build(root, c, score);
         return score;
@@ -61,7 +61,7 @@ public static class GameOverPanelLooks
     // The four statistics rows: label on the left, value on the right, on a soft inset strip.
     private static void Statistics(GameObject card, ScoreController score)
     {
-        var strip = UiFactory.CreateImage(card, "Statistics", new Vector2(560f, 176f), new Color(44, 50, 74, 22), new Vector2(0f, -30f));
+        var strip = UiFactory.CreateImage(card, "Statistics", new Vector2(560f, 176f), new Color(44, 50, 74, 22), new Vector2(0f, -10f));
         strip.CornerRadius = 18f;
         strip.RaycastTarget = false;
         var s = strip.GameObject;
@@ -98,12 +98,12 @@ public static class GameOverPanelLooks
         count.OutlineColor = Palette.Silhouette;
         score.money_count_text = count;
 
-        var doubling = UiFactory.CreateButton(card, "RewardButton", "双倍金币", new Vector2(250f, 80f), new Vector2(140f, -150f),
+        var doubling = UiFactory.CreateButton(card, "RewardButton", "双倍金币", new Vector2(250f, 76f), new Vector2(140f, -140f),
             Palette.Gold, Palette.GoldDark);
         doubling.AddListener(score.GiveRewardToPlayer);
         score.rewarted_button = doubling.GetComponent<UiRect>();
 
-        var twenty = UiFactory.CreateImage(card, "Reward20Button", new Vector2(250f, 80f), Palette.Gold, new Vector2(140f, -150f));
+        var twenty = UiFactory.CreateImage(card, "Reward20Button", new Vector2(250f, 76f), Palette.Gold, new Vector2(140f, -140f));
         twenty.RaycastTarget = false;
         UiFactory.CreateText(twenty.GameObject, "Label", "+20 金币", 34f, Color.White, new Vector2(230f, 60f));
         score.Rewarted_button_20_coins = twenty.GetComponent<UiRect>();
