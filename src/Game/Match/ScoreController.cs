@@ -62,6 +62,9 @@ public sealed partial class ScoreController : SceneSingleton<ScoreController>
     /// <summary>The best score: the sum of the two halves.</summary>
     public int BestScore => unchecked(b_qar + b_qar_k);
 
+    /// <summary>True while the game-over panel shows.</summary>
+    public bool IsGameOverCanvasShown => GameOverCanvas.IsAlive() && GameOverCanvas!.ActiveSelf;
+
     /// <summary>The continue has been offered in this match (never cleared: one offer per match).</summary>
     public bool ContinueOffered => is_continue_button_was_used;
 

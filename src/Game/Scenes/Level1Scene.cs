@@ -40,6 +40,7 @@ public static class Level1Scene
         var match = scene.CreateObject("GameController");
         match.AddComponent<SingleGameController_1>();
         match.AddComponent<PauseGame>();
+        var score = match.AddComponent<ScoreController>();
         match.AddComponent<LoadInventory>();
 
         var equipment = match.AddComponent(new PlayerEquipment
@@ -61,9 +62,7 @@ public static class Level1Scene
         // are loaded before the wallet checks them at its start.
         var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
         HudCoinCounter.Build(canvas.GameObject);
-        var score = GameOverPanelLooks.Build(scene, canvas.GameObject);
-        score.GameOverCanvas!.Transform.Find("Card/" + GameOverPanelLooks.RestartName)?.GameObject.GetComponent<UiButton>()
-            ?.AddListener(() => scene.Host.LoadScene(Name));
+        GameOverPanelLooks.Build(scene, canvas.GameObject, score).AddListener(() => scene.Host.LoadScene(Name));
     }
 
     /// <summary>The hit effects, the elemental settings, the field's edges and the enemy spawner.</summary>

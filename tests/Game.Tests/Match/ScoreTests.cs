@@ -143,4 +143,22 @@ public class ScoreTests
         Assert.Equal(" 75%", score.accuracy_text!.Text);
         Assert.NotNull(score.GameOverCanvas.Transform.Find("Card/" + GameOverPanelLooks.RestartName));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_open_panel_takes_the_clicks_that_would_aim(bool open)
+    {
+        var (game, score, _) = Start();
+        using var _game = game;
+        if (open) score.ShowGameOverCanvas();
+        Assert.Equal(open, score.IsGameOverCanvasShown);
+
+        // Left of the card, over the dimmed battle.
+        var start = new System.Numerics.Vector2(-20f, 8f);
+        game.MouseDrag(start, start - new System.Numerics.Vector2(2.6f, 1.5f));
+        game.Frames(30);
+
+        Assert.Equal(open ? 0 : 1, game.Projectiles().Count);
+    }
 }

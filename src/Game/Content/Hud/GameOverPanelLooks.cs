@@ -23,18 +23,17 @@ public static class GameOverPanelLooks
     public static readonly Vector2 CardSize = new(640f, 600f);
     public static readonly Vector2 MoneyHome = new(-150f, -140f);
 
-    /// <summary>Builds both on the scene and returns the score component with every part set.</summary>
-    public static ScoreController Build(Scene scene, GameObject hudCanvas)
+    /// <summary>Builds both on the scene and sets every part of <paramref name="score"/>; returns the panel's restart button.</summary>
+    public static UiButton Build(Scene scene, GameObject hudCanvas, ScoreController score)
     {
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder);
-        var score = canvas.GameObject.AddComponent<ScoreController>();
         score.score_text_in_game = ScoreInGame(hudCanvas);
 
         var root = canvas.GameObject.CreateChild(PanelName);
         root.AddComponent<UiRect>().Stretch();
         root.SetActive(false); // hidden from the first frame: nothing on it is asked for before a game over
         score.GameOverCanvas = root;
-        UiFactory.CreateShading(root).RaycastTarget = true;
+        UiFactory.CreateShading(root); // dims the battle and takes every click meant for it
 
         var card = UiFactory.CreatePanel(root, "Card", CardSize, "游戏结束", new Vector2(0f, -10f));
         card.GameObject.AddComponent<GameOverPanelIntro>();
@@ -55,7 +54,7 @@ public static class GameOverPanelLooks
         restart.GetComponent<UiRect>()!.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(300f, 84f));
 
         GameOverOfferLooks.Build(root, c, score);
-        return score;
+        return restart;
     }
 
     // The four statistics rows: label on the left, value on the right, on a soft inset strip.
