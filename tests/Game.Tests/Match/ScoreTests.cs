@@ -141,7 +141,7 @@ public class ScoreTests
         Assert.Equal("x 8", score.released_arrows_count_text!.Text);
         Assert.Equal("9", score.money_count_text!.Text);
         Assert.Equal(" 75%", score.accuracy_text!.Text);
-        Assert.NotNull(score.GameOverCanvas.Transform.Find("Card/" + GameOverPanelLooks.RestartName));
+        Assert.NotNull(score.GameOverCanvas.Transform.Find("Frame/Card/" + GameOverPanelLooks.RestartName));
     }
 
     [Theory]

@@ -34,8 +34,10 @@ public static class GameOverPanelLooks
         root.SetActive(false); // hidden from the first frame: nothing on it is asked for before a game over
         score.GameOverCanvas = root;
         UiFactory.CreateShading(root); // dims the battle and takes every click meant for it
+        var frame = UiFactory.CreateRect(root, "Frame", GameOverPanelFit.Reference).GameObject;
+        frame.AddComponent(new GameOverPanelFit { canvas = canvas });
 
-        var card = UiFactory.CreatePanel(root, "Card", CardSize, "游戏结束", new Vector2(0f, -10f));
+        var card = UiFactory.CreatePanel(frame, "Card", CardSize, "游戏结束", new Vector2(0f, -10f));
         card.GameObject.AddComponent<GameOverPanelIntro>();
         var c = card.GameObject;
 
@@ -53,7 +55,7 @@ public static class GameOverPanelLooks
             new Color(92, 168, 236), new Color(46, 104, 190));
         restart.GetComponent<UiRect>()!.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(300f, 84f));
 
-        GameOverOfferLooks.Build(root, c, score);
+        GameOverOfferLooks.Build(frame, c, score);
         return restart;
     }
 
