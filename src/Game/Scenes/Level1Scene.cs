@@ -38,9 +38,9 @@ public static class Level1Scene
         Landscape.Build(scene);
 
         var match = scene.CreateObject("GameController");
-        match.AddComponent<SingleGameController_1>();
-        match.AddComponent<PauseGame>();
-        var score = match.AddComponent<ScoreController>();
+        var controller = match.AddComponent<SingleGameController_1>();
+        var pause = match.AddComponent<PauseGame>();
+        match.AddComponent<ScoreController>();
         match.AddComponent<LoadInventory>();
 
         var equipment = match.AddComponent(new PlayerEquipment
@@ -61,8 +61,8 @@ public static class Level1Scene
         // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
         // are loaded before the wallet checks them at its start.
         var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
+        GameOverPanelLooks.Build(scene, canvas.GameObject, match.GetComponent<ScoreController>()!).AddListener(() => scene.Host.LoadScene(Name));
         HudCoinCounter.Build(canvas.GameObject);
-        GameOverPanelLooks.Build(scene, canvas.GameObject, score).AddListener(() => scene.Host.LoadScene(Name));
     }
 
     /// <summary>The hit effects, the elemental settings, the field's edges and the enemy spawner.</summary>
