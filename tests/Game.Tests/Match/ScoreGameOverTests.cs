@@ -182,4 +182,20 @@ public class ScoreGameOverTests
         Assert.Equal(16, Player_statistics.total_money_earned);
         Assert.Equal(2, Player_statistics.total_deaths);
     }
+
+    [Fact]
+    public void The_offer_waits_while_time_stands_still_and_comes_when_it_runs_again()
+    {
+        using var game = Start();
+        Score.AddPoint(11);
+        GameOver();
+        game.Frames(30);
+        game.Host.Time.TimeScale = 0f;
+        game.Frames(180);
+        Assert.Equal(ScoreController.ContinueHidden, Score.continue_button!.AnchoredPosition);
+
+        game.Host.Time.TimeScale = 1f;
+        game.Frames(75);
+        Assert.Equal(ScoreController.ContinueShown, Score.continue_button.AnchoredPosition);
+    }
 }
