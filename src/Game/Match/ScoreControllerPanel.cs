@@ -58,6 +58,9 @@ public sealed partial class ScoreController
         // The wallet doubles each coin once, so a second press (or two in one frame) pays nothing more.
         if (GameInventoryPanel.instance.IsAlive()) GameInventoryPanel.instance!.DoubleCoins();
         if (rewarted_button != null) Tween.Scale(rewarted_button.Transform, 0f, 0.1f).SetEase(Ease.InBounce);
+        // The balance beside an offer already made has just grown: show what the continue can now be paid from.
+        if (total_money_count.IsAlive() && total_money_count!.GameObject.ActiveSelf)
+            SetText(total_money_count_text, Number(PlayerInventory.money_count));
         if (money == null)
         {
             SetText(money_count_text, Number(MatchCoins()));

@@ -198,4 +198,21 @@ public class ScoreGameOverTests
         game.Frames(75);
         Assert.Equal(ScoreController.ContinueShown, Score.continue_button.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_doubling_after_the_offer_shows_the_grown_balance_beside_it()
+    {
+        using var game = new GameHarness(stored: s => s.SetInt(StoreKeys.MoneyCount, 0));
+        game.Frames(2);
+        Wallet.AddCoins(7);
+        Score.AddPoint(11);
+        GameOver();
+        game.Frames(100);
+        Assert.Equal("7", Score.total_money_count_text!.Text);
+
+        Score.GiveRewardToPlayer();
+
+        Assert.Equal(14, PlayerInventory.money_count);
+        Assert.Equal("14", Score.total_money_count_text.Text);
+    }
 }

@@ -21,7 +21,9 @@ public static class GameOverPanelLooks
     public const int SortingOrder = 50;
 
     public static readonly Vector2 CardSize = new(640f, 600f);
-    public static readonly Vector2 MoneyHome = new(-150f, -140f);
+    /// <summary>The coin row's centre on the card; the coin block sits left of it until a doubling moves it to the middle.</summary>
+    public static readonly Vector2 MoneyRow = new(0f, -63f);
+    public static readonly Vector2 MoneyHome = new(-150f, -77f);
 
     /// <summary>Builds both on the scene and sets every part of <paramref name="score"/>; returns the panel's restart button.</summary>
     public static UiButton Build(Scene scene, GameObject hudCanvas, ScoreController score)
@@ -85,7 +87,8 @@ public static class GameOverPanelLooks
     // The coins of the match and the doubling button beside them.
     private static void Money(GameObject card, ScoreController score)
     {
-        var block = UiFactory.CreateImage(card, "Money", new Vector2(200f, 70f), Palette.Silhouette.WithAlpha(0.78f), MoneyHome);
+        var row = UiFactory.CreateRect(card, "MoneyRow", Vector2.Zero, MoneyRow).GameObject;
+        var block = UiFactory.CreateImage(row, "Money", new Vector2(200f, 70f), Palette.Silhouette.WithAlpha(0.78f), MoneyHome);
         block.CornerRadius = 35f;
         block.OutlineWidth = 2f;
         block.OutlineColor = Palette.GoldDark;
