@@ -161,4 +161,25 @@ public class ScoreTests
 
         Assert.Equal(open ? 0 : 1, game.Projectiles().Count);
     }
+
+    [Fact]
+    public void The_panel_restart_starts_a_fresh_match_with_the_best_score_kept()
+    {
+        var (game, score, _) = Start();
+        using var _game = game;
+        score.AddPoint(7);
+        score.ShowGameOverCanvas();
+        var restart = score.GameOverCanvas!.Transform.Find("Frame/Card/" + GameOverPanelLooks.RestartName)!.GameObject
+            .GetComponent<Tarvane.Engine.UI.UiButton>()!;
+
+        restart.InvokeClick();
+        game.Frames(3);
+
+        var fresh = ScoreController.instance!;
+        Assert.NotSame(score, fresh);
+        Assert.Equal(0, fresh.Score);
+        Assert.Equal(7, fresh.BestScore);
+        Assert.False(fresh.IsGameOverCanvasShown);
+        Assert.Equal("0", fresh.score_text_in_game!.Text);
+    }
 }
