@@ -51,7 +51,7 @@ public static class Player_statistics
         best_score = GetBestScore();
     }
 
-    /// <summary>Zeroes the six match counters; called when a single-player match starts.</summary>
+    /// <summary>Zeroes the six match counters (and what of them the totals hold); called when a single-player match starts.</summary>
     public static void ResetStatistics()
     {
         headshots_count = 0;
