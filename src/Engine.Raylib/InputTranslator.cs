@@ -30,15 +30,28 @@ internal sealed class InputTranslator
     private bool _mouseHeld;
     private bool _mouseIgnoredUntilReleased;
     private bool _deviceAgreed;
+    private bool _focused;
+    private bool _everFocused;
 
     /// <summary>The device's own pointer position has been seen to agree with the system's, so the system need not be asked again.</summary>
     public bool PointerSettled => _deviceAgreed;
 
     public void Translate(InputSnapshot now, List<InputEvent> output)
     {
+        TranslateFocus(now, output);
         TranslateMouse(now, output);
         TranslateTouches(now, output);
         TranslateKeys(now, output);
+    }
+
+    // A window that was never focused (a virtual screen without a window manager) reports no loss: only a window
+    // the user had and left does.
+    private void TranslateFocus(InputSnapshot now, List<InputEvent> output)
+    {
+        if (now.Focused == _focused) return;
+        _focused = now.Focused;
+        if (_focused && !_everFocused) { _everFocused = true; return; }
+        output.Add(new InputEvent(_focused ? InputEventKind.FocusGained : InputEventKind.FocusLost));
     }
 
     private void TranslateMouse(InputSnapshot now, List<InputEvent> output)

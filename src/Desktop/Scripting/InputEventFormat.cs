@@ -7,7 +7,7 @@ namespace Tarvane.Desktop.Scripting;
 /// <summary>
 /// One event as a line of an input script: "FRAME EVENT ARGS", positions in window pixels with the origin at the top left.
 /// Events: mouse-down/mouse-move/mouse-up/mouse-cancel X Y (left button), touch-down/touch-move/touch-up/touch-cancel
-/// ID X Y, key-down/key-up NAME. A cancel ends a press without a release (the window lost focus).
+/// ID X Y, key-down/key-up NAME, focus-lost, focus-gained. A cancel ends a press without a release (the window lost focus).
 /// Numbers are written in the invariant culture, shortest form that reads back to the same float.
 /// </summary>
 public static class InputEventFormat
@@ -21,6 +21,7 @@ public static class InputEventFormat
                 $"{frame} {name} {Num(e.X)} {Num(e.Y)}",
             InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel =>
                 $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)} {Num(e.X)} {Num(e.Y)}",
+            InputEventKind.FocusLost or InputEventKind.FocusGained => $"{frame} {name}",
             _ => $"{frame} {name} {e.Key}",
         };
     }
@@ -38,7 +39,7 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained)";
             return null;
         }
         var args = words.AsSpan(2);
@@ -53,6 +54,9 @@ public static class InputEventFormat
                 if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id)) { problem = $"{name}: ID must be a whole number"; return null; }
                 if (!TryNum(args[1], out float tx) || !TryNum(args[2], out float ty)) { problem = $"{name}: X and Y must be numbers"; return null; }
                 return (frame, new InputEvent(kind, tx, ty, id));
+            case InputEventKind.FocusLost or InputEventKind.FocusGained:
+                if (args.Length != 0) { problem = $"{name} takes nothing"; return null; }
+                return (frame, new InputEvent(kind));
             default:
                 if (args.Length != 1) { problem = $"{name} takes one key name"; return null; }
                 return (frame, new InputEvent(kind, Key: args[0]));
@@ -77,6 +81,8 @@ public static class InputEventFormat
         InputEventKind.KeyUp => "key-up",
         InputEventKind.MouseCancel => "mouse-cancel",
         InputEventKind.TouchCancel => "touch-cancel",
+        InputEventKind.FocusLost => "focus-lost",
+        InputEventKind.FocusGained => "focus-gained",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -14,6 +14,10 @@ public enum InputEventKind
     MouseCancel,
     /// <summary>The finger stopped being followed without lifting (the window lost focus): its phase is Canceled.</summary>
     TouchCancel,
+    /// <summary>The window stopped being the one the user types into.</summary>
+    FocusLost,
+    /// <summary>The window became the one the user types into again.</summary>
+    FocusGained,
 }
 
 /// <summary>

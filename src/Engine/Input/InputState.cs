@@ -40,6 +40,9 @@ public sealed class InputState
     public bool GetKey(string key) => _keysHeld.Contains(key);
     public bool GetKeyUp(string key) => _keysUp.Contains(key);
 
+    /// <summary>The window lost its focus this frame (a phone's app going to the background).</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>The back key of a phone is Escape here.</summary>
     public bool BackPressed => GetKeyDown("Escape");
 
@@ -58,6 +61,7 @@ public sealed class InputState
     {
         MouseWentDown = false;
         MouseWentUp = false;
+        FocusLost = false;
         _keysDown.Clear();
         _keysUp.Clear();
 
@@ -125,6 +129,9 @@ public sealed class InputState
             case InputEventKind.KeyUp:
                 if (e.Key is null) return;
                 if (_keysHeld.Remove(e.Key)) _keysUp.Add(e.Key);
+                break;
+            case InputEventKind.FocusLost:
+                FocusLost = true;
                 break;
         }
     }

@@ -5,6 +5,7 @@ using Tarvane.Engine.UI;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Effects;
 using Tarvane.Game.Content.Enemies;
+using Tarvane.Game.Enemies;
 using Tarvane.Game.Content.Hud;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Player;
@@ -51,26 +52,34 @@ public static class Level1Scene
 
         var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
         player.AddComponent<PlayerAlignment>();
-        var spear = player.Transform.Find("shoulders/r_arm/r_arm_part/spear")!.GameObject;
-        equipment.player_aiming_spear = player.GetComponent<PlayerAimingSpear>();
-        equipment.player_spear_spr_rnd = spear.GetComponent<SpriteRenderer>();
-        equipment.player_spears_blade_spr_rnd = spear.Transform.Find("spear_blade")!.GameObject.GetComponent<SpriteRenderer>();
+        ContinueButton.WireEquipment(player, equipment);
+        controller.player = player;
 
-        PlaceEnemies(scene, player);
+        var spawner = PlaceEnemies(scene, player);
+        match.AddComponent(new ContinueButton
+        {
+            player = player, player_instace = PlayerFigure.Template, enemy_spawner = spawner, player_equipment = equipment,
+            spawn_particles = EffectTemplates.Sparks,
+        });
 
         // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
         // are loaded before the wallet checks them at its start.
         var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
-        GameOverPanelLooks.Build(scene, canvas.GameObject, match.GetComponent<ScoreController>()!).AddListener(() => scene.Host.LoadScene(Name));
+        var score = match.GetComponent<ScoreController>()!;
+        GameOverPanelLooks.Build(scene, canvas.GameObject, score).AddListener(pause.Reload);
+        score.continue_button!.GetComponent<UiButton>()!.AddListener(match.GetComponent<ContinueButton>()!.ContinueGame);
         HudCoinCounter.Build(canvas.GameObject);
+        controller.Canvas = canvas.GameObject;
+        PausePanelLooks.Build(scene, canvas.GameObject, pause);
+        controller.PausePanel = pause.pause_button;
     }
 
     /// <summary>The hit effects, the elemental settings, the field's edges and the enemy spawner.</summary>
-    private static void PlaceEnemies(Scene scene, GameObject player)
+    private static EnemySpawner PlaceEnemies(Scene scene, GameObject player)
     {
         EffectTemplates.CreateEffectsObject(scene);
         scene.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
         EnemyFieldEdges.Build(scene);
-        Level1Enemies.Build(scene, player);
+        return Level1Enemies.Build(scene, player);
     }
 }

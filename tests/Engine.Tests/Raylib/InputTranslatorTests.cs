@@ -38,10 +38,10 @@ public class InputTranslatorTests
         Poll();
         _now.Focused = false;
         // A cancel, not a release: a release would throw the spear the player was aiming.
-        Assert.Equal(new[] { InputEventKind.MouseCancel }, Kinds(Poll()));
+        Assert.Equal(new[] { InputEventKind.FocusLost, InputEventKind.MouseCancel }, Kinds(Poll()));
 
         _now.Focused = true; // back, button still held from before
-        Assert.DoesNotContain(InputEventKind.MouseDown, Kinds(Poll()));
+        Assert.Equal(new[] { InputEventKind.FocusGained }, Kinds(Poll()));
         _now.MouseDown = false;
         Assert.DoesNotContain(InputEventKind.MouseUp, Kinds(Poll()));
         _now.MouseDown = true;
@@ -86,6 +86,22 @@ public class InputTranslatorTests
         Assert.Contains(Poll(), e => e.Kind == InputEventKind.TouchMove && e.Id == 4);
         _now.TouchCount = 0;
         Assert.Contains(Poll(), e => e.Kind == InputEventKind.TouchUp && e.Id == 4);
+    }
+
+    [Fact]
+    public void Focus_is_reported_once_per_change_and_a_window_never_focused_reports_no_loss()
+    {
+        _now.MouseKnown = false; // no pointer events in the way
+        _now.Focused = false;
+        Assert.Empty(Poll()); // opened without focus (no window manager): nothing was lost
+        _now.Focused = true;
+        Assert.Empty(Poll());
+        _now.Focused = false;
+        Assert.Equal(new[] { InputEventKind.FocusLost }, Kinds(Poll()));
+        Assert.Empty(Poll());
+        _now.Focused = true;
+        Assert.Equal(new[] { InputEventKind.FocusGained }, Kinds(Poll()));
+        Assert.Empty(Poll());
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public sealed class InputScriptTests
     [InlineData("1 mouse-up 1 Infinity", 1, "mouse-up: X and Y must be numbers")]
     [InlineData("1 key-down", 1, "key-down takes one key name")]
     [InlineData("1 key-up A B", 1, "key-up takes one key name")]
+    [InlineData("1 focus-lost now", 1, "focus-lost takes nothing")]
     [InlineData("1 key-up A\n\n\n1 MOUSE-DOWN 1 2", 4, "unknown event \"MOUSE-DOWN\"")]
     public void A_malformed_line_is_named_by_its_number(string text, int line, string problem)
     {
@@ -88,6 +89,8 @@ public sealed class InputScriptTests
         new InputEvent(InputEventKind.TouchUp, 9f, 10f, 2147483647),
         new InputEvent(InputEventKind.KeyDown, Key: "Escape"),
         new InputEvent(InputEventKind.KeyUp, Key: "9"),
+        new InputEvent(InputEventKind.FocusLost),
+        new InputEvent(InputEventKind.FocusGained),
     };
 
     [Theory]

@@ -20,7 +20,11 @@ public class ExplosiveImpactTests : IDisposable
     private readonly EnemyField _field = new();
     private readonly Prefab _blast = new(BlastName, _ => { });
 
-    public ExplosiveImpactTests() => Player_statistics.headshots_in_row = 5;
+    public ExplosiveImpactTests()
+    {
+        _field.Frames(1); // the match's start zeroes the match's counters
+        Player_statistics.headshots_in_row = 5;
+    }
 
     public void Dispose() => _field.Dispose();
 

@@ -184,10 +184,10 @@ public class ImpactTests : IDisposable
     [InlineData(Throw.HitsNothing, 0)]    // a miss ends the series
     public void Only_a_player_projectile_that_struck_nothing_counts_as_a_miss_when_it_leaves(Throw kind, int seriesAfter)
     {
-        Player_statistics.headshots_in_row = 5;
         if (kind == Throw.PiercesAHead) LoosePartEnemy("head", new Vector2(6f, 0), 1f, mass: 1000f);
         if (kind == Throw.BreaksAShield) Target("shield", new Vector2(6f, 0), new Vector2(0.4f, 2f)).AddComponent(new Shield { hp = 1f });
         _field.Frames(1);
+        Player_statistics.headshots_in_row = 5; // after the match's start, which zeroes the match's counters
         var spear = _field.Fire(Vector2.Zero, new Vector2(Speed, 0), damageType: kind == Throw.PiercesAHead ? 6 : 0);
         _field.Until(() => !spear.IsAlive(), 400, "the spear leaving the field");
         Assert.Equal(seriesAfter, Player_statistics.headshots_in_row);
