@@ -32,8 +32,39 @@ public sealed class Camera : Behaviour
     /// <summary>Viewed from behind: world x runs right to left on screen (the right-hand player's view).</summary>
     public bool Mirrored { get; set; }
 
+    private float _fieldAspect;
+
+    /// <summary>
+    /// Width ÷ height of the world box (the field: <see cref="OrthographicSize"/> × 2 high, centred on the camera) that
+    /// every screen shows whole, or 0 for none (the view's height fills the screen and its width follows the screen).
+    /// With a field, a screen wider than it shows it full height with bars beside it, a narrower one full width with
+    /// bars above and below; the bars are cleared in <see cref="BackgroundColor"/> over anything drawn there.
+    /// </summary>
+    public float FieldAspect
+    {
+        get => _fieldAspect;
+        set => _fieldAspect = float.IsFinite(value) && value > 0 ? value : 0f;
+    }
+
     /// <summary>Screen pixels per world unit on a screen of that size.</summary>
-    public float PixelsPerUnit(Vector2 screenSize) => screenSize.Y > 0 ? screenSize.Y / (2f * _orthographicSize) : 1f;
+    public float PixelsPerUnit(Vector2 screenSize)
+    {
+        if (!(screenSize.Y > 0)) return 1f;
+        // The ratio is compared, not the products, so a screen of the field's own shape keeps the plain height fit.
+        if (_fieldAspect > 0 && screenSize.X > 0 && screenSize.X / screenSize.Y < _fieldAspect)
+            return screenSize.X / (2f * _orthographicSize * _fieldAspect);
+        return screenSize.Y / (2f * _orthographicSize);
+    }
+
+    /// <summary>The field's box in screen pixels (origin bottom left), or the whole screen when there is no field.</summary>
+    public (Vector2 Min, Vector2 Max) FieldScreenRect(Vector2 screenSize)
+    {
+        if (_fieldAspect <= 0) return (Vector2.Zero, screenSize);
+        float ppu = PixelsPerUnit(screenSize);
+        var half = new Vector2(_orthographicSize * _fieldAspect, _orthographicSize) * ppu;
+        var centre = screenSize * 0.5f;
+        return (Vector2.Max(centre - half, Vector2.Zero), Vector2.Min(centre + half, screenSize));
+    }
 
     /// <summary>World point to screen pixels of <see cref="Host.ScreenSize"/>, origin bottom left.</summary>
     public Vector2 WorldToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreenMatrix(Host.ScreenSize));

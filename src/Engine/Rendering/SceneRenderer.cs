@@ -10,7 +10,8 @@ namespace Tarvane.Engine.Rendering;
 ///    camera's view, in ascending sorting order, ties in creation order;
 ///    the still backdrop at the front of that order (<see cref="Renderer.IsStaticBackdrop"/>) goes first, and the
 ///    backend may put back a picture it kept of it instead of drawing it again;
-/// 3. the view is reset to pixels and the overlay (the host's UI) draws on top.
+/// 3. the view is reset to pixels, the bars outside the camera's field (if it has one) are drawn, and the overlay
+///    (the host's UI) draws on top.
 /// A renderer that throws is logged and skipped; the rest of the frame still draws. Steady frames allocate nothing.
 /// </summary>
 public static class SceneRenderer
@@ -28,6 +29,7 @@ public static class SceneRenderer
         if (hasCamera) DrawWorld(scene, backend, camera!, buffers);
         else scene.RenderList.Backdrop.Clear();
         backend.SetView(Matrix3x2.Identity);
+        if (hasCamera) FieldBars.Draw(camera!, backend);
         if (overlay != null)
         {
             try { overlay(scene, backend); }

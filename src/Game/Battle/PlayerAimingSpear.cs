@@ -122,7 +122,9 @@ public sealed class PlayerAimingSpear : Behaviour
         if (body != null) body.Rotation = angle;
 
         directionVector = new Vector2(MathF.Cos(angle * 0.017453292f), MathF.Sin(angle * 0.017453292f));
-        // The trajectory hint joins here once it exists; the distance is always the full 6 of the constant force.
+        // The distance is always the full 6: every throw leaves with the same constant force.
+        var tips = AimTips.instance;
+        if (tips.IsAlive() && arrow.IsAlive()) tips!.ShowAimingTip(pos2, DragClamp, directionVector, arrow!.Transform.Position);
     }
 
     public void LaunchSpear()

@@ -14,7 +14,8 @@ public sealed class PlayerAlignment : Behaviour
         var size = Host.ScreenSize;
         var cam = Scene.MainCamera;
         if (size.X / size.Y <= CameraController.NarrowRatio || cam is null) return;
-        float left = cam.ScreenToWorld(Vector2.Zero).X;
+        // The field's edge, not the window's: the figure stands where it would on a window of the field's shape.
+        float left = cam.ScreenToWorld(cam.FieldScreenRect(size).Min).X;
         Transform.Position = new Vector2(left + EdgeInset, StandingY);
         if (Transform.Position.X > 0) Transform.Position = new Vector2(-left + EdgeInset, StandingY);
     }

@@ -37,6 +37,7 @@ public static class Level1Scene
         cameraObject.AddComponent(new CameraController { cam = camera, colors = new[] { Palette.SkyTop } });
 
         Landscape.Build(scene);
+        AimTipLooks.Build(scene);
 
         var match = scene.CreateObject("GameController");
         var controller = match.AddComponent<SingleGameController_1>();
