@@ -65,6 +65,9 @@ public static class Level1Scene
         // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
         // are loaded before the wallet checks them at its start.
         var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
+        var score = match.GetComponent<ScoreController>()!;
+        GameOverPanelLooks.Build(scene, canvas.GameObject, score).AddListener(pause.Reload);
+        score.continue_button!.GetComponent<UiButton>()!.AddListener(match.GetComponent<ContinueButton>()!.ContinueGame);
         HudCoinCounter.Build(canvas.GameObject);
         controller.Canvas = canvas.GameObject;
         PausePanelLooks.Build(scene, canvas.GameObject, pause);

@@ -32,6 +32,10 @@ public static class Player_statistics
     public static int arrows_count;
     public static int kills_count;
 
+    // What of the match counters the totals already hold: a match can reach the game-over panel twice (a continue,
+    // then another death), and the second panel adds only what came after the first.
+    private static int _addedHeadshots, _addedApples, _addedArrows, _addedHits, _addedKills;
+
     /// <summary>Loads the totals and the best score (missing keys read as 0).</summary>
     public static void Initialize()
     {
@@ -47,7 +51,7 @@ public static class Player_statistics
         best_score = GetBestScore();
     }
 
-    /// <summary>Zeroes the six match counters; called when a single-player match starts.</summary>
+    /// <summary>Zeroes the six match counters (and what of them the totals hold); called when a single-player match starts.</summary>
     public static void ResetStatistics()
     {
         headshots_count = 0;
@@ -56,6 +60,7 @@ public static class Player_statistics
         number_of_hits = 0;
         arrows_count = 0;
         kills_count = 0;
+        _addedHeadshots = _addedApples = _addedArrows = _addedHits = _addedKills = 0;
     }
 
     /// <summary>
@@ -83,35 +88,44 @@ public static class Player_statistics
         }
     }
 
-    /// <summary>Adds the match to the totals, sets the best score to <paramref name="b_s"/> and stores the totals.</summary>
-    /// <param name="m">Coins earned in the match.</param>
+    /// <summary>
+    /// Adds what the match counted since its last game-over panel to the totals, one death, and <paramref name="m"/>
+    /// coins; sets the best score to <paramref name="b_s"/> and stores the totals.
+    /// </summary>
+    /// <param name="m">Coins of the match not yet in the lifetime total.</param>
     /// <param name="b_s">The best score after the match.</param>
     public static void SetTotalValues(int m, int b_s)
     {
-        total_headshots_count += headshots_count;
-        total_apples_count += apples_count;
-        total_arrows_count += arrows_count;
-        total_number_of_hits += number_of_hits;
+        total_headshots_count += headshots_count - _addedHeadshots;
+        total_apples_count += apples_count - _addedApples;
+        total_arrows_count += arrows_count - _addedArrows;
+        total_number_of_hits += number_of_hits - _addedHits;
         total_accuracy = GetTotalAccuracy();
-        total_kills += kills_count;
+        total_kills += kills_count - _addedKills;
         total_deaths++;
         total_money_earned += m;
         best_score = b_s;
+        _addedHeadshots = headshots_count;
+        _addedApples = apples_count;
+        _addedArrows = arrows_count;
+        _addedHits = number_of_hits;
+        _addedKills = kills_count;
         SaveTotalValues();
     }
 
-    /// <summary>Stores the nine totals.</summary>
+    /// <summary>Stores the nine totals in one batch, so a kill midway never leaves a death without its match.</summary>
     public static void SaveTotalValues()
     {
-        PlayerPrefs.SetInt(StoreKeys.TotalHeadshotsCount, total_headshots_count);
-        PlayerPrefs.SetInt(StoreKeys.TotalHeadshotsCombo, total_headshots_combo);
-        PlayerPrefs.SetInt(StoreKeys.TotalApplesCount, total_apples_count);
-        PlayerPrefs.SetInt(StoreKeys.TotalArrowsCount, total_arrows_count);
-        PlayerPrefs.SetInt(StoreKeys.TotalNumberOfHits, total_number_of_hits);
-        PlayerPrefs.SetInt(StoreKeys.TotalAccuracy, total_accuracy);
-        PlayerPrefs.SetInt(StoreKeys.TotalKills, total_kills);
-        PlayerPrefs.SetInt(StoreKeys.TotalDeaths, total_deaths);
-        PlayerPrefs.SetInt(StoreKeys.TotalMoneyEarned, total_money_earned);
+        PlayerPrefs.Apply(new Tarvane.Engine.Store.StoreBatch()
+            .SetInt(StoreKeys.TotalHeadshotsCount, total_headshots_count)
+            .SetInt(StoreKeys.TotalHeadshotsCombo, total_headshots_combo)
+            .SetInt(StoreKeys.TotalApplesCount, total_apples_count)
+            .SetInt(StoreKeys.TotalArrowsCount, total_arrows_count)
+            .SetInt(StoreKeys.TotalNumberOfHits, total_number_of_hits)
+            .SetInt(StoreKeys.TotalAccuracy, total_accuracy)
+            .SetInt(StoreKeys.TotalKills, total_kills)
+            .SetInt(StoreKeys.TotalDeaths, total_deaths)
+            .SetInt(StoreKeys.TotalMoneyEarned, total_money_earned));
     }
 
     /// <summary>Adds coins to the lifetime total and stores it.</summary>

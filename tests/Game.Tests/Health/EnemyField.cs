@@ -44,7 +44,7 @@ internal sealed class EnemyField : IDisposable
     public GameHarness Game { get; }
     public Scene Scene => Game.Scene;
 
-    public int Score => ScoreController.instance!.score;
+    public int Score => ScoreController.instance!.Score;
     public int Coins => GameInventoryPanel.instance!.MatchCoins;
 
     public static void ResetStatics()
