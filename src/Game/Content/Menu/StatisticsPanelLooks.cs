@@ -10,7 +10,7 @@ namespace Tarvane.Game.Content.Menu;
 public static class StatisticsPanelLooks
 {
     public const string Name = "StatisticPanel";
-    public static readonly Vector2 CardSize = new(640f, 640f);
+    public static readonly Vector2 CardSize = new(640f, 600f);
     public static readonly Vector2 RowSize = new(540f, 44f);
     public const float RowStep = 50f;
 
@@ -19,7 +19,7 @@ public static class StatisticsPanelLooks
         var card = MenuCardLooks.Build(canvas, Name, "统计", CardSize, panels.Close);
         var c = card.GameObject;
         statistics.best_score = UiFactory.CreateText(c, "BestScore", MainMenuStatistics.BestScorePrefix + "0", 38f, Palette.Blood,
-            new Vector2(540f, 52f), new Vector2(0f, 196f));
+            new Vector2(540f, 52f), new Vector2(0f, 176f));
 
         var rows = new (string Label, Action<UiText> Wire)[]
         {
@@ -34,7 +34,7 @@ public static class StatisticsPanelLooks
         };
         for (int i = 0; i < rows.Length; i++)
         {
-            var y = 136f - RowStep * i;
+            var y = 120f - RowStep * i;
             if (i % 2 == 0)
             {
                 var band = UiFactory.CreateImage(c, "Band" + i, RowSize + new Vector2(24f, 4f), UiStyle.TitleColor.WithAlpha(0.06f), new Vector2(0f, y));
