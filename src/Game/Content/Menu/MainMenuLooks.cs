@@ -39,9 +39,12 @@ public static class MainMenuLooks
         var home = canvas.CreateChild(HomeName);
         home.AddComponent<UiRect>().Stretch();
 
+        // A soft dark copy under the title lifts it off the sky.
+        UiFactory.CreateText(home, "TitleShadow", Title, 104f, Palette.Silhouette.WithAlpha(0.45f), new Vector2(1100f, 130f),
+            new Vector2(5f, 202f)).ShrinkToFit = true;
         var title = UiFactory.CreateText(home, "Title", Title, 104f, Palette.Gold, new Vector2(1100f, 130f), new Vector2(0f, 210f));
         title.Outline = true;
-        title.OutlineColor = Palette.Silhouette.WithAlpha(0.92f);
+        title.OutlineColor = Palette.WoodDark;
         title.ShrinkToFit = true;
         var subtitle = UiFactory.CreateText(home, "Subtitle", Subtitle, 40f, Palette.SteelShine, new Vector2(600f, 56f), new Vector2(0f, 128f));
         subtitle.Outline = true;
