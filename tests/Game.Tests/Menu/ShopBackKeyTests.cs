@@ -79,4 +79,16 @@ public class ShopBackKeyTests
         menu.PressEscape();
         Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
     }
+
+    [Fact]
+    public void A_shop_hidden_without_its_back_still_brings_back_the_home_and_the_menus_back_key()
+    {
+        using var menu = new MenuField(fill: Fill(MainMenuScene.ShopPanelName));
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        menu.Get("ShopPanel").SetActive(false); // a close button that only hides its panel
+        menu.Frame();
+        Assert.True(menu.Shown("HomePanel"));
+        menu.PressEscape();
+        Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
+    }
 }
