@@ -45,5 +45,18 @@ public class PlayPanelTests
         menu.Click("PlayPanel/Card/level1Button");
         Assert.Equal(Level1Scene.Name, menu.Scene.Name);
         Assert.NotNull(menu.Scene.Find("Player"));
+        Assert.Null(Tarvane.Game.Menu.MainMenu.Instance); // no dead menu is left to call
+    }
+
+    [Fact]
+    public void A_menu_loaded_again_replaces_the_menu_singleton_with_its_own()
+    {
+        using var menu = new MenuField();
+        var first = Tarvane.Game.Menu.MainMenu.Instance;
+        menu.Host.LoadSceneNow(MainMenuScene.Name);
+        menu.Frame();
+        Assert.NotNull(Tarvane.Game.Menu.MainMenu.Instance);
+        Assert.NotSame(first, Tarvane.Game.Menu.MainMenu.Instance);
+        Assert.False(Tarvane.Game.Menu.MainMenu.Instance!.IsDestroyed);
     }
 }

@@ -46,6 +46,7 @@ public static class PlayPanelLooks
                 continue;
             }
             button.Interactable = false;
+            button.DisabledTint = Color.White; // its grey colours already say so; a see-through tint showed the shadow through it
             // A small red tag on the button's top-right corner.
             var tag = UiFactory.CreateImage(button.GameObject, SoonName, SoonSize, MenuCardLooks.CloseBottom);
             tag.GetComponent<UiRect>()!.Anchor(new Vector2(1f, 1f), new Vector2(-12f, -8f), SoonSize);
