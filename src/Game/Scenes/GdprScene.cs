@@ -29,9 +29,9 @@ public static class GdprScene
         shading.Color = shading.Color with { A = 90 };
 
         var panel = UiFactory.CreatePanel(canvas.GameObject, "GDPR_Panel", new Vector2(720f, 520f), "用户协议与隐私");
-        UiFactory.CreateText(panel.GameObject, "Text", ConsentText, 28f, size: new Vector2(640f, 230f), position: new Vector2(0f, 30f));
-        var accept = UiFactory.CreateButton(panel.GameObject, "Accept", "同意并继续", new Vector2(400f, 92f), new Vector2(0f, -140f));
-        var privacy = UiFactory.CreateButton(panel.GameObject, "Privacy", "隐私政策", new Vector2(220f, 60f), new Vector2(0f, -228f),
+        UiFactory.CreateText(panel.GameObject, "Text", ConsentText, 28f, size: new Vector2(640f, 230f), position: new Vector2(0f, 40f));
+        var accept = UiFactory.CreateButton(panel.GameObject, "Accept", "同意并继续", new Vector2(400f, 92f), new Vector2(0f, -112f));
+        var privacy = UiFactory.CreateButton(panel.GameObject, "Privacy", "隐私政策", new Vector2(220f, 60f), new Vector2(0f, -200f),
             new Color(120, 150, 204), new Color(80, 108, 170));
 
         var note = UiFactory.CreatePanel(canvas.GameObject, "PrivacyNote", new Vector2(760f, 560f), "隐私政策");

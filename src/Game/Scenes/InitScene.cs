@@ -27,7 +27,7 @@ public static class InitScene
         dim.Color = new Color(10, 12, 30, 70);
         dim.RaycastTarget = false;
 
-        var emblem = UiFactory.CreateImage(canvas.GameObject, "Emblem", new Vector2(260f, 260f), Color.White, new Vector2(0f, 120f));
+        var emblem = UiFactory.CreateImage(canvas.GameObject, "Emblem", new Vector2(260f, 260f), Color.Clear, new Vector2(0f, 120f));
         emblem.RaycastTarget = false;
         emblem.CustomDraw = (backend, rect) => TitleEmblem.Draw(backend, rect.Position, MathF.Min(rect.Size.X, rect.Size.Y));
 
