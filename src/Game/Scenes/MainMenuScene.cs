@@ -76,5 +76,8 @@ public static class MainMenuScene
         obj.AddComponent(panels);
         obj.AddComponent(statistics);
         obj.AddComponent(social);
+
+        // Last, so the buttons of the panels filled above click too.
+        MenuClickSounds.Add(canvas);
     }
 }

@@ -3,6 +3,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Menu;
+using Tarvane.Game.Startup;
 
 namespace Tarvane.Game.Content.Menu;
 
@@ -41,8 +42,9 @@ public static class PlayPanelLooks
                 built ? top : DisabledTop, built ? bottom : DisabledBottom);
             if (built)
             {
-                var button1 = button;
-                button.AddListener(() => MenuSceneChange.Load(button1, scene));
+                // The click sounds and the scene changes behind the loading panel.
+                var sound = button.GameObject.AddComponent<ButtonSound>();
+                button.AddListener(() => sound.PlaySoundAndLoadScene(scene));
                 continue;
             }
             button.Interactable = false;
