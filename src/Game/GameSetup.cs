@@ -44,5 +44,6 @@ public static class GameSetup
         Health.FloatingTextController.Initialize(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
         host.RegisterScene(TwoPlayersScene.Name, TwoPlayersScene.Build);
+        host.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
     }
 }
