@@ -42,7 +42,7 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained, pad-move, pad-down, pad-up, pad-cancel)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down/move/up/cancel, touch-down/move/up/cancel, key-down/up, focus-lost/gained, pad-move/down/up/cancel)";
             return null;
         }
         var args = words.AsSpan(2);

@@ -9,7 +9,12 @@ namespace Tarvane.Game.Tests.TwoPlayers;
 /// <summary>The duel scene in the headless harness, with its pieces by name and drags in world points.</summary>
 internal sealed class DuelField : IDisposable
 {
-    public DuelField() => H = new GameHarness("TwoPlayers");
+    /// <summary>The scene after its first frame, so every piece has started.</summary>
+    public DuelField()
+    {
+        H = new GameHarness("TwoPlayers");
+        H.Frame();
+    }
 
     public GameHarness H { get; }
     public Scene Scene => H.Scene;
