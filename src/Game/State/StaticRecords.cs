@@ -32,6 +32,7 @@ public static class StaticRecords
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        TwoPlayers.BonusHeart.ClearSubscribers();
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;
