@@ -43,6 +43,7 @@ public static class GameSetup
         foreach (var register in ContentRegistrations) register(host.Resources);
         Health.FloatingTextController.Initialize(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
+        host.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         host.RegisterScene(TutorialScene.Name, TutorialScene.Build);
     }
 }
