@@ -25,6 +25,7 @@ public static class StaticRecords
         SpawnPosition.Reset();
         FloatingTextController.ResetForTests();
         SceneSingletons.ResetAll();
+        Settings.BackgroundMusic.Instance = null;
         ContinueButton.ClearSubscribers();
         P_Dead.ClearSubscribers();
         HelmetController.ClearSubscribers();
