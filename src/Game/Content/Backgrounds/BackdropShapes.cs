@@ -40,7 +40,7 @@ internal static class BackdropShapes
     {
         float wave = 0.55f * MathF.Sin(x * frequency + phase) + 0.3f * MathF.Sin(x * frequency * 2.3f + phase * 1.7f)
             + 0.15f * MathF.Sin(x * frequency * 5.1f + phase * 0.3f);
-        if (peaks > 1f) wave = 1f - 2f * MathF.Pow(1f - (wave + 1f) / 2f, peaks);
+        if (peaks > 1f) wave = 2f * MathF.Pow((wave + 1f) / 2f, peaks) - 1f; // sharp peaks, wide valleys
         return baseY + height * wave;
     }
 

@@ -17,13 +17,13 @@ internal static class Winter
         var s = new Sprite("bg_winter").Sky(Zenith, Middle, Horizon, 1f);
         s.Glow(new Vector2(12f, 10f), 1.8f, Sun, SunGlow, 10, 2.6f);
         // Mountains with snow caps: the rock ridge, then the same ridge higher up cut by a snow line.
-        s.Ridge(-1f, 5f, 0.09f, 1.3f, Rock, peaks: 2.6f);
+        s.Ridge(1.5f, 5f, 0.12f, 1.3f, Rock, peaks: 1.5f);
         // Each strip between two ridge points that lies above the wavy snow line is snow.
         const int Steps = 140;
         for (int i = 0; i < Steps; i++)
         {
             float x0 = Left + Width * i / Steps, x1 = Left + Width * (i + 1) / Steps;
-            float r0 = RidgeY(x0, -1f, 5f, 0.09f, 1.3f, 2.6f), r1 = RidgeY(x1, -1f, 5f, 0.09f, 1.3f, 2.6f);
+            float r0 = RidgeY(x0, 1.5f, 5f, 0.12f, 1.3f, 1.5f), r1 = RidgeY(x1, 1.5f, 5f, 0.12f, 1.3f, 1.5f);
             float l0 = SnowLine(x0), l1 = SnowLine(x1);
             if (r0 <= l0 && r1 <= l1) continue;
             s.Polygon(new[] { new Vector2(x0, MathF.Min(l0, r0)), new Vector2(x1, MathF.Min(l1, r1)), new Vector2(x1, r1), new Vector2(x0, r0) }, Snow);
@@ -38,5 +38,5 @@ internal static class Winter
         return s;
     }
 
-    private static float SnowLine(float x) => 1.4f + 0.6f * MathF.Sin(x * 0.9f);
+    private static float SnowLine(float x) => 2.8f + 0.4f * MathF.Sin(x * 0.9f);
 }
