@@ -29,6 +29,8 @@ public sealed class Background : SceneSingleton<Background>
     /// <summary>Whether the persistent one lives (a copy of a dead one may take over).</summary>
     private static bool created => instance.IsAlive();
 
+    private bool IsCopy => created && instance != this && instance!.Host == Host;
+
     /// <summary>Makes the background object with the game's drawn backgrounds (a copy, when one lives already).</summary>
     public static Background Create(Scene scene)
     {
@@ -39,7 +41,7 @@ public sealed class Background : SceneSingleton<Background>
 
     protected override void Awake()
     {
-        if (created && instance != this)
+        if (IsCopy)
         {
             IsInert = true;
             Log.Info(new string('-', 91));

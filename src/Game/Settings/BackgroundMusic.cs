@@ -36,7 +36,7 @@ public sealed class BackgroundMusic : Behaviour
 
     protected override void Awake()
     {
-        if (created && Instance != this)
+        if (created && Instance != this && Instance!.Host == Host)
         {
             IsInert = true;
             Destroy(GameObject);

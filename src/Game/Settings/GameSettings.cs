@@ -34,7 +34,8 @@ public sealed class GameSettings : Behaviour
 
     protected override void Awake()
     {
-        if (!GameSettingsLoad.LoadOnce()) Log.Info("is_first_launch____________________________________");
+        if (GameSettingsLoad.LoadOnce()) Startup.Status_Scene.Inst.MainCamera_orientation = GlobalVariables.player_potision;
+        else Log.Info("is_first_launch____________________________________");
         CopyFromRecord();
     }
 
@@ -45,6 +46,7 @@ public sealed class GameSettings : Behaviour
         player_potision = !player_potision;
         Store(StoreKeys.PlayerPotision, player_potision);
         GlobalVariables.player_potision = player_potision;
+        Startup.Status_Scene.Inst.MainCamera_orientation = player_potision;
         SwitchSetting();
     }
 

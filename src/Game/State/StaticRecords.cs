@@ -26,6 +26,8 @@ public static class StaticRecords
         FloatingTextController.ResetForTests();
         SceneSingletons.ResetAll();
         Settings.BackgroundMusic.Instance = null;
+        Startup.Status_Scene.ResetForTests();
+        Services.KRT_ScenesLoader.Instance = null;
         ContinueButton.ClearSubscribers();
         P_Dead.ClearSubscribers();
         HelmetController.ClearSubscribers();

@@ -55,6 +55,7 @@ public sealed class GameSettingsTests
         Assert.True(GlobalVariables.player_potision);
         game.Click("Panel/Row0/Right");
         Assert.False(GlobalVariables.player_potision);
+        Assert.False(Tarvane.Game.Startup.Status_Scene.Inst.MainCamera_orientation);
         Assert.Equal("右手边", game.Text("Panel/Row0/Label"));
         game.Click("Panel/Row1/Sound");
         Assert.Equal("关", game.Text("Panel/Row1/Sound/State"));
