@@ -19,8 +19,8 @@ public static class MenuBattlefieldLooks
         (0, new Vector2(-21.5f, -12.0f), -62f),
         (5, new Vector2(-19.6f, -12.1f), -104f),
         (9, new Vector2(-17.2f, -12.0f), -78f),
-        (3, new Vector2(11.4f, -12.1f), -116f),
-        (7, new Vector2(13.6f, -12.0f), -84f),
+        (3, new Vector2(17.2f, -12.1f), -116f),
+        (7, new Vector2(19.4f, -12.0f), -84f),
     };
 
     /// <summary>How much larger than a thrown spear they are drawn, so they read from far off.</summary>
