@@ -30,6 +30,7 @@ public static class StaticRecords
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        Services.AdEmpty.ResetForTests();
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;
