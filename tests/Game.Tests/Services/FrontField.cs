@@ -39,12 +39,17 @@ internal sealed class FrontField : IDisposable
     /// <summary>Presses and releases the mouse over the named button (a path below the front's object), over two frames.</summary>
     public void Click(string path)
     {
+        // Windows spring in on real time: a click lands where the button has settled.
+        Frames(SettleFrames);
         var obj = Front.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException("no button at " + path);
         var r = obj.GetComponent<UiRect>()!.ScreenRect;
         var at = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         Frame(new InputEvent(InputEventKind.MouseDown, at.X, at.Y));
         Frame(new InputEvent(InputEventKind.MouseUp, at.X, at.Y));
     }
+
+    /// <summary>Frames for a window's spring-in to end.</summary>
+    public static readonly int SettleFrames = (int)MathF.Ceiling(Content.Adverts.SpringIn.Seconds * 60f) + 1;
 
     public static InputEvent EscapeDown => new(InputEventKind.KeyDown, Key: InputState.BackKey);
     public static InputEvent EscapeUp => new(InputEventKind.KeyUp, Key: InputState.BackKey);
