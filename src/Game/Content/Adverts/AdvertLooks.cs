@@ -46,11 +46,11 @@ public static class AdvertLooks
     public static UiButton RedButton(GameObject panel, string name, string label, Vector2 position, Vector2? size = null) =>
         UiFactory.CreateButton(panel, name, label, size ?? WideButton, position, CloseTop, CloseBottom);
 
-    /// <summary>The round "✕" in a panel's top-right corner.</summary>
+    /// <summary>The round "×" in a panel's top-right corner.</summary>
     public static UiButton CornerClose(UiImage panel)
     {
         var size = new Vector2(64f, 64f);
-        var button = UiFactory.CreateButton(panel.GameObject, "Close", "✕", size, default, CloseTop, CloseBottom);
+        var button = UiFactory.CreateButton(panel.GameObject, "Close", "×", size, default, CloseTop, CloseBottom);
         button.GetComponent<UiImage>()!.CornerRadius = 32f;
         button.GetComponent<UiRect>()!.Anchor(new Vector2(1f, 1f), new Vector2(-18f, -18f), size);
         return button;
