@@ -24,6 +24,9 @@ internal sealed class InputSnapshot
     /// <summary><see cref="SystemPointer"/> lies inside the window.</summary>
     public bool SystemPointerInWindow;
     public bool MouseDown;
+
+    /// <summary>The secondary (right) button is held.</summary>
+    public bool MouseRightDown;
     public bool Focused = true;
     public int TouchCount;
     public readonly int[] TouchIds = new int[MaxTouches];

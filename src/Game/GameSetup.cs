@@ -43,5 +43,6 @@ public static class GameSetup
         foreach (var register in ContentRegistrations) register(host.Resources);
         Health.FloatingTextController.Initialize(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
+        host.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
     }
 }

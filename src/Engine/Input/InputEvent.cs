@@ -18,6 +18,10 @@ public enum InputEventKind
     FocusLost,
     /// <summary>The window became the one the user types into again.</summary>
     FocusGained,
+    /// <summary>The secondary (right) mouse button went down; the pointer moves to the event's position.</summary>
+    MouseRightDown,
+    /// <summary>The secondary (right) mouse button came up.</summary>
+    MouseRightUp,
 }
 
 /// <summary>

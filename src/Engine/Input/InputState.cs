@@ -26,15 +26,20 @@ public sealed class InputState
     public bool MouseWentDown { get; private set; }
     public bool MouseWentUp { get; private set; }
 
+    /// <summary>The secondary (right) button: held, and whether it went down or up this frame.</summary>
+    public bool RightMouseHeld { get; private set; }
+    public bool RightMouseWentDown { get; private set; }
+    public bool RightMouseWentUp { get; private set; }
+
     public int TouchCount => _touches.Count;
     public IReadOnlyList<Touch> Touches => _touches;
 
     public Touch GetTouch(int index) => _touches[index];
 
-    /// <summary>Left button (0) only; other buttons are never reported.</summary>
-    public bool GetMouseButtonDown(int button) => button == 0 && MouseWentDown;
-    public bool GetMouseButton(int button) => button == 0 && MouseHeld;
-    public bool GetMouseButtonUp(int button) => button == 0 && MouseWentUp;
+    /// <summary>The left button (0) and the secondary button (1); other buttons are never reported.</summary>
+    public bool GetMouseButtonDown(int button) => button switch { 0 => MouseWentDown, 1 => RightMouseWentDown, _ => false };
+    public bool GetMouseButton(int button) => button switch { 0 => MouseHeld, 1 => RightMouseHeld, _ => false };
+    public bool GetMouseButtonUp(int button) => button switch { 0 => MouseWentUp, 1 => RightMouseWentUp, _ => false };
 
     public bool GetKeyDown(string key) => _keysDown.Contains(key);
     public bool GetKey(string key) => _keysHeld.Contains(key);
@@ -70,6 +75,8 @@ public sealed class InputState
     {
         MouseWentDown = false;
         MouseWentUp = false;
+        RightMouseWentDown = false;
+        RightMouseWentUp = false;
         FocusLost = false;
         FocusGained = false;
         _keysDown.Clear();
@@ -145,6 +152,15 @@ public sealed class InputState
                 break;
             case InputEventKind.FocusGained:
                 FocusGained = true;
+                break;
+            case InputEventKind.MouseRightDown:
+                if (RightMouseWentUp) { _deferred.Add(e); return; } // up then down in one frame: press next frame
+                MousePosition = screen;
+                if (!RightMouseHeld) { RightMouseHeld = true; RightMouseWentDown = true; }
+                break;
+            case InputEventKind.MouseRightUp:
+                MousePosition = screen;
+                if (RightMouseHeld) { RightMouseHeld = false; RightMouseWentUp = true; }
                 break;
         }
     }

@@ -26,6 +26,12 @@ public static class StoreKeys
     public const string SpearPrefix = "spear_";
     public const string ProtectiveSkillPrefix = "protective_skill_";
 
+    // The sibling games promoted on the menu: 1 once their card has been used or passed over.
+    public const string TheKelvarn = "TheKelvarn";
+    public const string TheDrossel = "TheDrossel";
+    public const string TheMirrow2 = "TheMirrow2";
+    public const string TheQuenby = "TheQuenby";
+
     // Statistics.
     public const string TotalHeadshotsCount = "total_headshots_count";
     public const string TotalHeadshotsCombo = "total_headshots_combo";
