@@ -86,6 +86,8 @@ public sealed class DesktopHostActivity : Behaviour, IHostActivity
     {
         DeliverDueAnswers();
         if (!IsOpen(HostStandInViews.Video) || Time.FrameCount == _videoOpenedFrame) return;
+        // A video plays only while it is watched: it stands still while the window is away.
+        if (GameObject.GetComponent<FocusTimeKeeper>() is { away: true }) return;
         videoWatched = MathF.Min(VideoSeconds, videoWatched + Time.UnscaledDeltaTime);
         Views?.ShowVideoProgress(videoWatched, VideoSeconds);
         if (videoWatched < VideoSeconds - 1e-4f) return;

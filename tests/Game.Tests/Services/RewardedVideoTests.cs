@@ -113,4 +113,35 @@ public class RewardedVideoTests
         Assert.Same(reward, field.Front.onReward);
         Assert.Equal(1f, field.TimeScale);
     }
+
+    [Fact]
+    public void The_video_stands_still_while_the_window_is_away()
+    {
+        using var field = new FrontField();
+        int paid = 0;
+        field.Front.ShowRewardPanel("", () => paid++);
+        field.Frames(30);
+        field.Frame(new Engine.Input.InputEvent(Engine.Input.InputEventKind.FocusLost));
+        float watched = field.Stand.videoWatched;
+        field.Frames(VideoFrames * 2);
+        Assert.Equal(watched, field.Stand.videoWatched);
+        Assert.Equal(0, paid);
+        field.Frame(new Engine.Input.InputEvent(Engine.Input.InputEventKind.FocusGained));
+        field.Frames(VideoFrames);
+        Assert.Equal(1, paid);
+        Assert.Equal(1f, field.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_reward_dialog_without_an_advert_and_keeps_the_offer()
+    {
+        using var field = new FrontField();
+        Action reward = () => { };
+        field.Front.ShowRewardPanel("看视频？", reward);
+        field.PressEscape();
+        Assert.False(field.Front.RewardDialog!.ActiveSelf);
+        Assert.Empty(field.Stand.open);
+        Assert.Same(reward, field.Front.onReward);
+        Assert.Equal(1f, field.TimeScale);
+    }
 }
