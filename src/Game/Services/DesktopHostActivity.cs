@@ -23,6 +23,9 @@ public sealed class DesktopHostActivity : Behaviour, IHostActivity
     /// <summary>Names of the open stand-ins, bottom first; the last is on top and takes the back key.</summary>
     public readonly List<string> open = new();
 
+    /// <summary>The open stand-ins, bottom first, comma-separated (for the state dump).</summary>
+    public string OpenWindows => string.Join(",", open);
+
     /// <summary>Real seconds of the open video watched so far.</summary>
     public float videoWatched;
 

@@ -58,4 +58,27 @@ public sealed class QuitRequestTests : IDisposable
         Assert.Equal(20, session.FramesRun);
         Assert.False(session.Host.QuitRequested);
     }
+
+    [Fact]
+    public void The_dump_lists_the_front_and_its_open_windows()
+    {
+        GameStatics.Reset();
+        string dump = _temp.File("dump.json");
+        var options = new SessionOptions { Headless = true, Frames = 5, Scene = "level1", DataDirectory = _temp.File("d3"), DumpPath = dump, LogToConsole = false };
+        using (var session = Session.Open(options))
+        {
+            var front = AdEmpty.Create(session.Host.Scene);
+            front.ADShowChaPing();
+            front.ADShowMoreExciting();
+            SessionRunner.RunFrames(session);
+            session.Finish();
+        }
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));
+        var obj = doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == AdEmpty.ObjectName);
+        var fields = obj.GetProperty("fields");
+        var host = fields.EnumerateObject().Single(p => p.Name.StartsWith(nameof(DesktopHostActivity))).Value;
+        Assert.Equal("AdvertCard,MoreGames", host.GetProperty(nameof(DesktopHostActivity.OpenWindows)).GetString());
+        var front2 = fields.EnumerateObject().Single(p => p.Name.StartsWith(nameof(AdEmpty))).Value;
+        Assert.Equal(1, front2.GetProperty(nameof(AdEmpty.InterstitialRequests)).GetInt32());
+    }
 }
