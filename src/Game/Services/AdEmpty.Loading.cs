@@ -23,15 +23,21 @@ public sealed partial class AdEmpty
     /// <summary>
     /// Shows <paramref name="LoadingPanel"/>, runs <paramref name="action"/> after <see cref="LoadingLeadSeconds"/> and
     /// hides the panel <see cref="LoadingTailSeconds"/> later. The waits count real time, so a scene change started
-    /// while the game stands still (a pause, a frozen video) still goes on and lifts its panel. The routine belongs to
-    /// this persistent object and so outlives the scene its action leaves.
+    /// while the game stands still (a pause, a frozen video) still goes on and lifts its panel. The timeline runs on
+    /// this persistent object whoever starts the routine, so it outlives the scene its action leaves (a button of the
+    /// old scene that started it goes with that scene); the routine returned only waits for it.
     /// </summary>
     public IEnumerator DelayShow(GameObject? LoadingPanel, Action? action)
+    {
+        yield return StartCoroutine(LoadingTimeline(LoadingPanel, action));
+    }
+
+    private IEnumerator LoadingTimeline(GameObject? panel, Action? action)
     {
         _loadings++;
         try
         {
-            LoadingPanel?.SetActive(true);
+            panel?.SetActive(true);
             yield return new WaitForSecondsRealtime(LoadingLeadSeconds);
             action?.Invoke();
             yield return new WaitForSecondsRealtime(LoadingTailSeconds);
@@ -39,7 +45,7 @@ public sealed partial class AdEmpty
         finally
         {
             _loadings--;
-            if (LoadingPanel.IsAlive()) LoadingPanel!.SetActive(false);
+            if (panel.IsAlive()) panel!.SetActive(false);
         }
     }
 }

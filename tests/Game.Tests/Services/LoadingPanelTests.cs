@@ -46,6 +46,22 @@ public class LoadingPanelTests
         Assert.False(field.Front.IsLoading);
     }
 
+    private sealed class SceneButton : Tarvane.Engine.Core.Behaviour { }
+
+    [Fact]
+    public void Started_by_a_button_of_the_scene_it_leaves_the_panel_still_lifts()
+    {
+        using var field = new FrontField();
+        var button = field.Host.Scene.CreateObject("Button").AddComponent<SceneButton>();
+        var panel = field.Front.Loading1!;
+        button.StartCoroutine(field.Front.DelayShow(panel, () => field.Host.LoadScene(FrontField.Second)));
+        field.Frames(LeadFrames + 2);
+        Assert.True(button.IsDestroyed);
+        Assert.True(panel.ActiveInHierarchy);
+        field.Frames(TailFrames + 1);
+        Assert.False(panel.ActiveInHierarchy);
+    }
+
     [Fact]
     public void While_the_panel_shows_the_back_key_reaches_nothing_under_it()
     {
