@@ -102,6 +102,19 @@ public class StandInWindowTests
     }
 
     [Fact]
+    public void The_arrow_keys_scroll_the_privacy_page_only_while_it_shows()
+    {
+        using var field = new FrontField();
+        var paged = field.Stand.Views!.PrivacyText;
+        field.Frame(new Engine.Input.InputEvent(Engine.Input.InputEventKind.KeyDown, Key: "Down"));
+        field.Frame(new Engine.Input.InputEvent(Engine.Input.InputEventKind.KeyUp, Key: "Down"));
+        Assert.Equal(0, paged.firstLine);
+        field.Front.YinSiZhengCe();
+        field.Frame(new Engine.Input.InputEvent(Engine.Input.InputEventKind.KeyDown, Key: "Down"));
+        Assert.Equal(1, paged.firstLine);
+    }
+
+    [Fact]
     public void The_more_games_panel_names_the_four_sibling_titles()
     {
         using var field = new FrontField();

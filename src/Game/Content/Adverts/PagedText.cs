@@ -5,7 +5,7 @@ namespace Tarvane.Game.Content.Adverts;
 
 /// <summary>
 /// A long text shown a few lines at a time in a fixed box (the UI draws no clipped views): scrolling moves the first
-/// shown line, kept between the top and the last full page.
+/// shown line, kept between the top and the last full page. The up and down arrow keys scroll it while it shows.
 /// </summary>
 public sealed class PagedText : Behaviour
 {
@@ -23,6 +23,13 @@ public sealed class PagedText : Behaviour
 
     /// <summary>The largest first line: the last page is a full one.</summary>
     public int LastFirstLine => Math.Max(0, _lines.Length - Math.Max(1, VisibleLines));
+
+    // The arrow keys scroll too, while the text shows.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown("Up")) ScrollBy(-1);
+        if (Input.GetKeyDown("Down")) ScrollBy(1);
+    }
 
     public void SetLines(IEnumerable<string> lines)
     {
