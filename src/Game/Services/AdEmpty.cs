@@ -51,17 +51,17 @@ public sealed partial class AdEmpty : Behaviour
 
     protected override void Awake()
     {
-        Log.Info("awake()...");
+        Log.Debug("awake()...");
         var live = Instance;
         if (live.IsAlive() && live != this && live!.Host == Host)
         {
-            Log.Info("销毁自身");
+            Log.Debug("销毁自身");
             // Inert from now: a copy must not show, answer or take a key before its destroy takes effect.
             GameObject.SetActive(false);
             Scene.Destroy(GameObject);
             return;
         }
-        Log.Info("赋值自身instance");
+        Log.Debug("赋值自身instance");
         Instance = this;
         Scene.DontDestroyOnLoad(GameObject);
         ReadPlatform();

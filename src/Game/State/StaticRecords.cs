@@ -25,12 +25,15 @@ public static class StaticRecords
         SpawnPosition.Reset();
         FloatingTextController.ResetForTests();
         SceneSingletons.ResetAll();
+        Startup.Status_Scene.ResetForTests();
+        Services.KRT_ScenesLoader.Instance = null;
         ContinueButton.ClearSubscribers();
         P_Dead.ClearSubscribers();
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
         Services.AdEmpty.ResetForTests();
+        TwoPlayers.BonusHeart.ClearSubscribers();
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;

@@ -16,6 +16,9 @@ public static class StoreKeys
     public const string Invitation = "invitation";
     public const string BackgroundId = "background_id";
 
+    // Start-up: 1 once the player agreed to the data processing on the consent screen, 0 after a withdrawal.
+    public const string Gdpr = "gdpr";
+
     // Inventory.
     public const string MoneyCount = "money_count";
     public const string Bonus = "bonus";

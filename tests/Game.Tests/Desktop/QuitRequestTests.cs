@@ -24,7 +24,7 @@ public sealed class QuitRequestTests : IDisposable
         var options = new SessionOptions { Headless = true, Frames = 2_000, Scene = "level1", DataDirectory = data, LogToConsole = false };
         using (var session = Session.Open(options))
         {
-            var front = AdEmpty.Create(session.Host.Scene);
+            var front = AdEmpty.Instance!; // every scene has the persistent front
             session.RunFrame(Array.Empty<InputEvent>());
             session.Host.Store.SetInt("quit_probe", 7);
             front.ADShowQuit();
@@ -53,7 +53,7 @@ public sealed class QuitRequestTests : IDisposable
         GameStatics.Reset();
         var options = new SessionOptions { Headless = true, Frames = 20, Scene = "level1", DataDirectory = _temp.File("d2"), LogToConsole = false };
         using var session = Session.Open(options);
-        AdEmpty.Create(session.Host.Scene).ADShowQuit(); // the dialog alone never quits
+        AdEmpty.Instance!.ADShowQuit(); // the dialog alone never quits
         SessionRunner.RunFrames(session);
         Assert.Equal(20, session.FramesRun);
         Assert.False(session.Host.QuitRequested);
@@ -67,7 +67,7 @@ public sealed class QuitRequestTests : IDisposable
         var options = new SessionOptions { Headless = true, Frames = 5, Scene = "level1", DataDirectory = _temp.File("d3"), DumpPath = dump, LogToConsole = false };
         using (var session = Session.Open(options))
         {
-            var front = AdEmpty.Create(session.Host.Scene);
+            var front = AdEmpty.Instance!; // every scene has the persistent front
             front.ADShowChaPing();
             front.ADShowMoreExciting();
             SessionRunner.RunFrames(session);

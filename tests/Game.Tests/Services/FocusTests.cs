@@ -1,3 +1,4 @@
+using Tarvane.Engine.Core;
 using Tarvane.Engine.Input;
 using Tarvane.Game.Services;
 using Tarvane.Game.Tests.Match;
@@ -34,7 +35,7 @@ public class FocusTests
     public void In_a_match_the_focus_loss_pauses_through_the_panel_and_the_gain_leaves_it_paused(float scale)
     {
         using var field = new MatchField();
-        AdEmpty.Create(field.Scene);
+        Assert.True(AdEmpty.Instance.IsAlive()); // every scene has the persistent front
         field.Game.Frame();
         field.Game.Host.Time.TimeScale = scale;
         field.Game.Host.RunFrame(new[] { Lost });

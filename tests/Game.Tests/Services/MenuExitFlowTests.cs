@@ -11,7 +11,7 @@ public class MenuExitFlowTests
     [Fact]
     public void Two_back_presses_open_the_exit_dialog_a_third_cancels_it_and_quit_ends_with_0()
     {
-        using var menu = new MenuField(fill: scene => AdEmpty.Create(scene));
+        using var menu = new MenuField(); // its scenes have the persistent front
         var stand = AdEmpty.Instance!.GameObject.GetComponent<DesktopHostActivity>()!;
         menu.PressEscape(); // the menu's exit panel
         Assert.False(stand.IsOpen(HostStandInViews.Quit));
@@ -31,5 +31,25 @@ public class MenuExitFlowTests
         menu.Frame(new InputEvent(InputEventKind.MouseUp, at.X, at.Y));
         Assert.True(menu.Host.QuitRequested);
         Assert.Equal(0, menu.Host.QuitCode);
+    }
+
+    [Fact]
+    public void A_play_button_of_the_menu_changes_scene_behind_the_loading_panel_on_real_time()
+    {
+        using var menu = new MenuField();
+        var front = AdEmpty.Instance!;
+        menu.Host.Time.TimeScale = 0f; // even with the game standing still
+        var button = menu.Scene.CreateObject("Play").AddComponent<Tarvane.Game.Startup.ButtonSound>();
+        button.PlaySoundAndLoadScene("level1");
+        int lead = (int)MathF.Round(AdEmpty.LoadingLeadSeconds * 60f);
+        menu.Frames(lead - 1);
+        Assert.True(front.Loading1!.ActiveInHierarchy);
+        Assert.NotEqual("level1", menu.Scene.Name);
+        menu.Frames(2 + 1);
+        Assert.Equal("level1", menu.Scene.Name);
+        Assert.True(front.Loading1.ActiveInHierarchy); // the new scene settles under it
+        menu.Frames((int)MathF.Round(AdEmpty.LoadingTailSeconds * 60f) + 1);
+        Assert.False(front.Loading1.ActiveInHierarchy);
+        Assert.Same(front, AdEmpty.Instance);
     }
 }

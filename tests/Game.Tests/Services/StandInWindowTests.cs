@@ -46,7 +46,7 @@ public class StandInWindowTests
     public void In_a_match_the_back_key_closes_the_advert_and_does_not_also_pause()
     {
         using var field = new MatchField();
-        var front = AdEmpty.Create(field.Scene);
+        var front = AdEmpty.Instance!; // every scene has the persistent front
         field.Game.Frame();
         front.ADShowChaPing();
         field.PressEscape();
