@@ -47,6 +47,7 @@ public static class GameSetup
         host.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         host.RegisterScene(GdprScene.Name, GdprScene.Build);
         host.RegisterScene(InitScene.Name, InitScene.Build);
+        host.RegisterScene(TutorialScene.Name, TutorialScene.Build);
         Services.PersistentServices.Install(host);
     }
 }

@@ -6,7 +6,7 @@ namespace Tarvane.Game.Services;
 /// Stops the game while the window is away and brings back exactly the time scale that held when it left: a paused
 /// match stays paused behind its panel, slow motion stays slow. The scale is read at the end of the frame the focus went,
 /// after the frame's own handlers (a match pauses itself then). If something else changed the scale while the window was
-/// away (a video's answer), that change stands.
+/// away (a video's answer), that change stands. The background music hears of both.
 /// </summary>
 public sealed class FocusTimeKeeper : Behaviour
 {
@@ -23,11 +23,20 @@ public sealed class FocusTimeKeeper : Behaviour
             away = true;
             scaleWhenLeft = Time.TimeScale;
             Time.TimeScale = 0f;
+            TellMusic(false);
         }
         if (Input.FocusGained && away)
         {
             away = false;
             if (Time.TimeScale == 0f) Time.TimeScale = scaleWhenLeft;
+            TellMusic(true);
         }
+    }
+
+    // The music pauses while the window is away and resumes (if it is on) when it returns.
+    private void TellMusic(bool hasFocus)
+    {
+        var music = Settings.BackgroundMusic.Instance;
+        if (music.IsAlive() && music!.Host == Host) music.OnBackroundSoundChange(hasFocus);
     }
 }

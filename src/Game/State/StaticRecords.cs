@@ -25,6 +25,7 @@ public static class StaticRecords
         SpawnPosition.Reset();
         FloatingTextController.ResetForTests();
         SceneSingletons.ResetAll();
+        Settings.BackgroundMusic.Instance = null;
         Startup.Status_Scene.ResetForTests();
         Services.KRT_ScenesLoader.Instance = null;
         ContinueButton.ClearSubscribers();

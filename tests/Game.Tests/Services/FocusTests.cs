@@ -57,4 +57,17 @@ public class FocusTests
         field.Frame(Gained);
         Assert.Equal(0.5f, field.TimeScale);
     }
+
+    [Fact]
+    public void The_music_pauses_while_the_window_is_away_and_comes_back_with_it()
+    {
+        using var menu = new Menu.MenuField(); // the menu's run has the music and the front
+        Assert.True(Tarvane.Game.Settings.BackgroundMusic.Instance.IsAlive());
+        menu.Frame(Lost);
+        Assert.True(Tarvane.Game.State.GlobalVariables.is_music_paused);
+        Assert.Equal(0f, menu.Host.Time.TimeScale);
+        menu.Frame(Gained);
+        Assert.False(Tarvane.Game.State.GlobalVariables.is_music_paused);
+        Assert.Equal(1f, menu.Host.Time.TimeScale);
+    }
 }
