@@ -70,6 +70,17 @@ internal sealed class MenuField : IDisposable
         for (int i = 0; i < n; i++) Frame();
     }
 
+    /// <summary>Runs frames until the condition holds; fails loudly after <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, int maxFrames, string what)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Frame();
+        }
+        throw new Xunit.Sdk.XunitException($"{what} not reached within {maxFrames} frames");
+    }
+
     /// <summary>A press and a release of the left button at the middle of the object's rectangle, a frame each, once
     /// the cards that spring in have settled (a quarter of a second, as a player's hand takes longer).</summary>
     public void Click(string path)

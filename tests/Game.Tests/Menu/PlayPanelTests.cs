@@ -43,7 +43,10 @@ public class PlayPanelTests
         using var menu = new MenuField();
         menu.Click("HomePanel/StartButton");
         menu.Click("PlayPanel/Card/level1Button");
-        Assert.Equal(Level1Scene.Name, menu.Scene.Name);
+        // Behind the loading panel: the change comes once the panel has had its lead time.
+        int lead = (int)MathF.Ceiling(Tarvane.Game.Services.AdEmpty.LoadingLeadSeconds * 60f);
+        Assert.Equal(MainMenuScene.Name, menu.Scene.Name);
+        menu.Until(() => menu.Scene.Name == Level1Scene.Name, lead + 5, "the match");
         Assert.NotNull(menu.Scene.Find("Player"));
         Assert.Null(Tarvane.Game.Menu.MainMenu.Instance); // no dead menu is left to call
     }
