@@ -24,6 +24,9 @@ internal sealed class InputSnapshot
     /// <summary><see cref="SystemPointer"/> lies inside the window.</summary>
     public bool SystemPointerInWindow;
     public bool MouseDown;
+
+    /// <summary>Wheel notches turned since the last present (positive away from the user).</summary>
+    public float Wheel;
     public bool Focused = true;
     public int TouchCount;
     public readonly int[] TouchIds = new int[MaxTouches];

@@ -7,7 +7,7 @@ namespace Tarvane.Desktop.Scripting;
 /// <summary>
 /// One event as a line of an input script: "FRAME EVENT ARGS", positions in window pixels with the origin at the top left.
 /// Events: mouse-down/mouse-move/mouse-up/mouse-cancel X Y (left button), touch-down/touch-move/touch-up/touch-cancel
-/// ID X Y, key-down/key-up NAME, focus-lost, focus-gained. A cancel ends a press without a release (the window lost focus).
+/// ID X Y, key-down/key-up NAME, focus-lost, focus-gained, mouse-wheel NOTCHES (positive scrolls up). A cancel ends a press without a release (the window lost focus).
 /// Numbers are written in the invariant culture, shortest form that reads back to the same float.
 /// </summary>
 public static class InputEventFormat
@@ -22,6 +22,7 @@ public static class InputEventFormat
             InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel =>
                 $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)} {Num(e.X)} {Num(e.Y)}",
             InputEventKind.FocusLost or InputEventKind.FocusGained => $"{frame} {name}",
+            InputEventKind.MouseWheel => $"{frame} {name} {Num(e.Y)}",
             _ => $"{frame} {name} {e.Key}",
         };
     }
@@ -39,7 +40,7 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained, mouse-wheel)";
             return null;
         }
         var args = words.AsSpan(2);
@@ -57,6 +58,9 @@ public static class InputEventFormat
             case InputEventKind.FocusLost or InputEventKind.FocusGained:
                 if (args.Length != 0) { problem = $"{name} takes nothing"; return null; }
                 return (frame, new InputEvent(kind));
+            case InputEventKind.MouseWheel:
+                if (args.Length != 1 || !TryNum(args[0], out float notches)) { problem = $"{name} takes one number of notches"; return null; }
+                return (frame, new InputEvent(kind, Y: notches));
             default:
                 if (args.Length != 1) { problem = $"{name} takes one key name"; return null; }
                 return (frame, new InputEvent(kind, Key: args[0]));
@@ -83,6 +87,7 @@ public static class InputEventFormat
         InputEventKind.TouchCancel => "touch-cancel",
         InputEventKind.FocusLost => "focus-lost",
         InputEventKind.FocusGained => "focus-gained",
+        InputEventKind.MouseWheel => "mouse-wheel",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

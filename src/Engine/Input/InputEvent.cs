@@ -18,6 +18,8 @@ public enum InputEventKind
     FocusLost,
     /// <summary>The window became the one the user types into again.</summary>
     FocusGained,
+    /// <summary>The mouse wheel turned by <see cref="InputEvent.Y"/> notches (positive: away from the user, scrolling up); X is unused.</summary>
+    MouseWheel,
 }
 
 /// <summary>

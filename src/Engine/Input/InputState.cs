@@ -26,6 +26,9 @@ public sealed class InputState
     public bool MouseWentDown { get; private set; }
     public bool MouseWentUp { get; private set; }
 
+    /// <summary>Notches the mouse wheel turned this frame, summed; positive away from the user (scroll up), 0 when still.</summary>
+    public float MouseWheel { get; private set; }
+
     public int TouchCount => _touches.Count;
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -61,6 +64,7 @@ public sealed class InputState
     {
         MouseWentDown = false;
         MouseWentUp = false;
+        MouseWheel = 0;
         FocusLost = false;
         _keysDown.Clear();
         _keysUp.Clear();
@@ -132,6 +136,9 @@ public sealed class InputState
                 break;
             case InputEventKind.FocusLost:
                 FocusLost = true;
+                break;
+            case InputEventKind.MouseWheel:
+                if (float.IsFinite(e.Y)) MouseWheel += e.Y;
                 break;
         }
     }
