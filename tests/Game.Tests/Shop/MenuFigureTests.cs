@@ -46,4 +46,23 @@ public sealed class MenuFigureTests
         var thrown = shop.Scene.Objects.Where(o => !o.IsDestroyed && o.GetComponent<Tarvane.Game.Battle.ArrowControllerD>() != null).ToList();
         Assert.Contains(thrown, o => o.Name.StartsWith("spear_7", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AnOwnedSpearIsEquippedFromItsButtonAndTheOneBeforeGetsItsButtonBack()
+    {
+        using var shop = new ShopFixture(s =>
+        {
+            s.SetInt(StoreKeys.Spear(3), 1);
+            s.SetInt(StoreKeys.CurrentSpearId, 0);
+        });
+        shop.ShowTab(1);
+
+        shop.Click(ShopFixture.Equip(shop.SpearSlot(3)));
+
+        Assert.Equal(3, shop.Host.Store.GetInt(StoreKeys.CurrentSpearId));
+        Assert.Equal(Game.Shop.ShopSlot.EquippedTint, Game.Shop.ShopSlot.TintOf(shop.SpearSlot(3)));
+        Assert.Equal("spear_3", shop.Figure.player_aiming_spear_0!.spear_bullet!.Name);
+        shop.Click(ShopFixture.Equip(shop.SpearSlot(0)));
+        Assert.Equal(0, PlayerInventory.current_spear_id);
+    }
 }

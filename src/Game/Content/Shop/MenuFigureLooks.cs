@@ -19,8 +19,8 @@ public static class MenuFigureLooks
 {
     public const string Name = "MenuFigure";
 
-    /// <summary>Where the figure's hips stand, world units (the camera shows ±15 vertically).</summary>
-    public static readonly Vector2 Standing = new(-18f, -6.5f);
+    /// <summary>Where the figure's hips stand, world units: on the ground of the battlefield's landscape, on the left.</summary>
+    public static readonly Vector2 Standing = new(-18f, -9.74f);
 
     public static readonly Vector2 SkillIconSize = new(96f, 96f);
 

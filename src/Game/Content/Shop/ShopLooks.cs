@@ -79,8 +79,8 @@ public static class ShopLooks
         count.ShrinkToFit = true;
         var counter = pill.GameObject.AddComponent(new ShopInventoryPanel { money_count_text = count });
 
-        var video = UiFactory.CreateButton(card, "AddCoins", "+1000", new Vector2(128f, 60f),
-            new Vector2(-CardSize.X / 2f + 340f, CardSize.Y / 2f - 44f), Palette.Gold, Palette.GoldDark);
+        var video = UiFactory.CreateButton(card, "AddCoins", "+1000", new Vector2(140f, 60f),
+            new Vector2(CardSize.X / 2f - 160f, CardSize.Y / 2f - 44f), Palette.Gold, Palette.GoldDark);
         video.GetComponent<UiImage>()!.CornerRadius = 30f;
         video.AddListener(counter.AddCoins);
     }

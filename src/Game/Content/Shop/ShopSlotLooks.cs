@@ -58,8 +58,7 @@ public static class ShopSlotLooks
         price.ShrinkToFit = true;
 
         var equip = UiFactory.CreateButton(slot, "Equip", "装备", ButtonSize, ButtonAt);  // 4
-        equip.GetComponent<UiImage>()!.CornerRadius = 16f;
-        equip.GameObject.SetActive(false);
+        equip.GetComponent<UiImage>()!.CornerRadius = 16f; // the panel shows the purchase or this when it starts
 
         var progress = UiFactory.CreateText(slot, "Progress", "", 21f, UiStyle.TextColor, new Vector2(154f, 44f), ButtonAt); // 5
         progress.ShrinkToFit = true;

@@ -23,7 +23,6 @@ public sealed class ShopTabs : Behaviour
             int page = i;
             tabs[i].AddListener(() => Select(page));
         }
-        Select(0);
     }
 
     public void Select(int page)

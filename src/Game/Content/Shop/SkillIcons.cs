@@ -51,13 +51,13 @@ public static class SkillIcons
         var (c, r) = Circle(rect);
         Span<Vector2> outer = stackalloc Vector2[12];
         Span<Vector2> inner = stackalloc Vector2[12];
-        Crescent(outer, c, r * 0.95f, r * 0.55f);
-        Crescent(inner, c + new Vector2(r * 0.05f, 0), r * 0.78f, r * 0.42f);
+        Crescent(outer, c - new Vector2(r * 0.25f, 0), r * 0.95f, r * 0.95f);
+        Crescent(inner, c - new Vector2(r * 0.17f, 0), r * 0.78f, r * 0.74f);
         if (reflecting) b.FillCircle(c, r * 1.02f, Palette.Gold.WithAlpha(0.35f));
         b.FillConvex(outer, reflecting ? Palette.Gold : Palette.WoodDark);
         b.FillConvex(inner, Palette.Wood);
-        b.DrawLine(c + new Vector2(-r * 0.1f, -r * 0.7f), c + new Vector2(-r * 0.1f, r * 0.7f), MathF.Max(1.5f, r * 0.08f), Palette.Steel);
-        b.FillCircle(c + new Vector2(-r * 0.1f, 0), r * 0.14f, Palette.SteelShine);
+        b.DrawLine(c + new Vector2(-r * 0.28f, -r * 0.7f), c + new Vector2(-r * 0.28f, r * 0.7f), MathF.Max(1.5f, r * 0.08f), Palette.Steel);
+        b.FillCircle(c + new Vector2(r * 0.05f, 0), r * 0.16f, Palette.SteelShine);
         if (reflecting) Bounce(b, c, r);
     }
 
