@@ -39,13 +39,14 @@ public static class MenuFigureLooks
         var icon = UiFactory.CreateImage(frame.GameObject, "Icon", SkillIconSize - new Vector2(12f), Color.White.WithAlpha(0));
         icon.RaycastTarget = false;
 
+        var sprites = scene.FindObjectOfType<EquipmentSprites>() ?? EquipmentSpritesLooks.Create(scene);
         var dresser = scene.CreateObject(Name);
         dresser.SetActive(false); // wired before it wakes
         var equip = dresser.AddComponent(new EquipOnPlayer
         {
             player_head = parts.player_head,
-            spears = SpearTemplates.ById.Select(SpearTemplates.ShaftLook).ToArray(),
-            spears_blade = SpearTemplates.ById.Select(SpearTemplates.BladeLook).ToArray(),
+            spears = sprites.spears,
+            spears_blade = sprites.spears_blade,
             player_spear_spr_rnd = parts.player_spear_spr_rnd,
             player_spears_blade_spr_rnd = parts.player_spears_blade_spr_rnd,
             current_skill = icon,
