@@ -25,6 +25,8 @@ internal sealed class InputSnapshot
     public bool SystemPointerInWindow;
     public bool MouseDown;
 
+    /// <summary>The secondary (right) button is held.</summary>
+    public bool MouseRightDown;
     /// <summary>Wheel notches turned since the last present (positive away from the user).</summary>
     public float Wheel;
     public bool Focused = true;

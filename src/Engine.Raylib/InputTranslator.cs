@@ -29,6 +29,7 @@ internal sealed class InputTranslator
     private bool _mouseKnown;
     private bool _mouseHeld;
     private bool _mouseIgnoredUntilReleased;
+    private bool _rightHeld;
     private bool _deviceAgreed;
     private bool _focused;
     private bool _everFocused;
@@ -40,6 +41,7 @@ internal sealed class InputTranslator
     {
         TranslateFocus(now, output);
         TranslateMouse(now, output);
+        TranslateRightMouse(now, output);
         TranslateWheel(now, output);
         TranslateTouches(now, output);
         TranslateKeys(now, output);
@@ -78,6 +80,15 @@ internal sealed class InputTranslator
         if (_mouseIgnoredUntilReleased || !now.Focused || !_mouseKnown) return;
         _mouseHeld = true;
         output.Add(new InputEvent(InputEventKind.MouseDown, _mouse.X, _mouse.Y));
+    }
+
+    // The secondary button only presses (it never drags): down once, up once, and a focus loss lets it go.
+    private void TranslateRightMouse(InputSnapshot now, List<InputEvent> output)
+    {
+        bool down = now.MouseRightDown && now.Focused && _mouseKnown;
+        if (down == _rightHeld) return;
+        _rightHeld = down;
+        output.Add(new InputEvent(down ? InputEventKind.MouseRightDown : InputEventKind.MouseRightUp, _mouse.X, _mouse.Y));
     }
 
     // The wheel is a movement, not a state: each poll's turn is reported once, and only to a focused window.

@@ -6,8 +6,10 @@ namespace Tarvane.Desktop.Scripting;
 
 /// <summary>
 /// One event as a line of an input script: "FRAME EVENT ARGS", positions in window pixels with the origin at the top left.
-/// Events: mouse-down/mouse-move/mouse-up/mouse-cancel X Y (left button), touch-down/touch-move/touch-up/touch-cancel
-/// ID X Y, key-down/key-up NAME, focus-lost, focus-gained, mouse-wheel NOTCHES (positive scrolls up). A cancel ends a press without a release (the window lost focus).
+/// Events: mouse-down/mouse-move/mouse-up/mouse-cancel X Y (left button), mouse-down-right/mouse-up-right X Y (the
+/// secondary button), touch-down/touch-move/touch-up/touch-cancel
+/// ID X Y, key-down/key-up NAME, focus-lost, focus-gained, mouse-wheel NOTCHES (positive scrolls up). A cancel ends a
+/// press without a release (the window lost focus).
 /// Numbers are written in the invariant culture, shortest form that reads back to the same float.
 /// </summary>
 public static class InputEventFormat
@@ -17,7 +19,8 @@ public static class InputEventFormat
         string name = NameOf(e.Kind);
         return e.Kind switch
         {
-            InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp or InputEventKind.MouseCancel =>
+            InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp or InputEventKind.MouseCancel
+                or InputEventKind.MouseRightDown or InputEventKind.MouseRightUp =>
                 $"{frame} {name} {Num(e.X)} {Num(e.Y)}",
             InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel =>
                 $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)} {Num(e.X)} {Num(e.Y)}",
@@ -40,13 +43,14 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained, mouse-wheel)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, mouse-down-right, mouse-up-right, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained, mouse-wheel)";
             return null;
         }
         var args = words.AsSpan(2);
         switch (kind)
         {
-            case InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp or InputEventKind.MouseCancel:
+            case InputEventKind.MouseDown or InputEventKind.MouseMove or InputEventKind.MouseUp or InputEventKind.MouseCancel
+                or InputEventKind.MouseRightDown or InputEventKind.MouseRightUp:
                 if (args.Length != 2) { problem = $"{name} takes X Y"; return null; }
                 if (!TryNum(args[0], out float mx) || !TryNum(args[1], out float my)) { problem = $"{name}: X and Y must be numbers"; return null; }
                 return (frame, new InputEvent(kind, mx, my));
@@ -87,6 +91,8 @@ public static class InputEventFormat
         InputEventKind.TouchCancel => "touch-cancel",
         InputEventKind.FocusLost => "focus-lost",
         InputEventKind.FocusGained => "focus-gained",
+        InputEventKind.MouseRightDown => "mouse-down-right",
+        InputEventKind.MouseRightUp => "mouse-up-right",
         InputEventKind.MouseWheel => "mouse-wheel",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };

@@ -18,6 +18,10 @@ public enum InputEventKind
     FocusLost,
     /// <summary>The window became the one the user types into again.</summary>
     FocusGained,
+    /// <summary>The secondary (right) mouse button went down; the pointer moves to the event's position.</summary>
+    MouseRightDown,
+    /// <summary>The secondary (right) mouse button came up.</summary>
+    MouseRightUp,
     /// <summary>The mouse wheel turned by <see cref="InputEvent.Y"/> notches (positive: away from the user, scrolling up); X is unused.</summary>
     MouseWheel,
 }

@@ -26,6 +26,10 @@ public sealed class InputState
     public bool MouseWentDown { get; private set; }
     public bool MouseWentUp { get; private set; }
 
+    /// <summary>The secondary (right) button: held, and whether it went down or up this frame.</summary>
+    public bool RightMouseHeld { get; private set; }
+    public bool RightMouseWentDown { get; private set; }
+    public bool RightMouseWentUp { get; private set; }
     /// <summary>Notches the mouse wheel turned this frame, summed; positive away from the user (scroll up), 0 when still.</summary>
     public float MouseWheel { get; private set; }
 
@@ -34,10 +38,10 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
-    /// <summary>Left button (0) only; other buttons are never reported.</summary>
-    public bool GetMouseButtonDown(int button) => button == 0 && MouseWentDown;
-    public bool GetMouseButton(int button) => button == 0 && MouseHeld;
-    public bool GetMouseButtonUp(int button) => button == 0 && MouseWentUp;
+    /// <summary>The left button (0) and the secondary button (1); other buttons are never reported.</summary>
+    public bool GetMouseButtonDown(int button) => button switch { 0 => MouseWentDown, 1 => RightMouseWentDown, _ => false };
+    public bool GetMouseButton(int button) => button switch { 0 => MouseHeld, 1 => RightMouseHeld, _ => false };
+    public bool GetMouseButtonUp(int button) => button switch { 0 => MouseWentUp, 1 => RightMouseWentUp, _ => false };
 
     public bool GetKeyDown(string key) => _keysDown.Contains(key);
     public bool GetKey(string key) => _keysHeld.Contains(key);
@@ -64,6 +68,8 @@ public sealed class InputState
     {
         MouseWentDown = false;
         MouseWentUp = false;
+        RightMouseWentDown = false;
+        RightMouseWentUp = false;
         MouseWheel = 0;
         FocusLost = false;
         _keysDown.Clear();
@@ -136,6 +142,15 @@ public sealed class InputState
                 break;
             case InputEventKind.FocusLost:
                 FocusLost = true;
+                break;
+            case InputEventKind.MouseRightDown:
+                if (RightMouseWentUp) { _deferred.Add(e); return; } // up then down in one frame: press next frame
+                MousePosition = screen;
+                if (!RightMouseHeld) { RightMouseHeld = true; RightMouseWentDown = true; }
+                break;
+            case InputEventKind.MouseRightUp:
+                MousePosition = screen;
+                if (RightMouseHeld) { RightMouseHeld = false; RightMouseWentUp = true; }
                 break;
             case InputEventKind.MouseWheel:
                 if (float.IsFinite(e.Y)) MouseWheel += e.Y;

@@ -11,6 +11,9 @@ namespace Tarvane.Game.Battle;
 public sealed class PlayerParts : Behaviour
 {
     public Transform? player_head;
+    public Skills.EnergyShield? energy_shield;
+    public Skills.BowShield? bow_shield;
+    public Skills.FlyingShield? flying_shield;
     public SpriteRenderer? player_spear_spr_rnd;
     public SpriteRenderer? player_spears_blade_spr_rnd;
     public PlayerWeaponController? player_weapon_controller;

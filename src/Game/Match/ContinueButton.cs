@@ -87,6 +87,7 @@ public sealed partial class ContinueButton : Behaviour
         player = figure;
         if (match != null) match.player = figure;
         enemy_spawner?.ContinueSpawnAfterResurrectPlayer(figure);
+        RelinkSkills(figure);
 
         var equipment = player_equipment ?? PlayerEquipment.instance;
         if (equipment.IsAlive())

@@ -98,8 +98,7 @@ public sealed class GameInventoryPanel : SceneSingleton<GameInventoryPanel>
     {
         int coins = MatchCoins - _doubled;
         if (coins <= 0) return;
-        Player_statistics.AddTotalMoney(coins);
-        SetBalance(PlayerInventory.money_count + coins);
+        Player_statistics.AddTotalMoney(coins, PlayerInventory.money_count + coins);
         money_count += coins;
         _saved += coins;
         _doubled = MatchCoins;
@@ -109,8 +108,7 @@ public sealed class GameInventoryPanel : SceneSingleton<GameInventoryPanel>
     /// <summary>A fixed reward: balance, lifetime total and the match's count all gain <paramref name="count"/>.</summary>
     public void GiveReward(int count)
     {
-        Player_statistics.AddTotalMoney(count);
-        SetBalance(PlayerInventory.money_count + count);
+        Player_statistics.AddTotalMoney(count, PlayerInventory.money_count + count);
         money_count += count;
         _saved += count;
         UpdateInventory();

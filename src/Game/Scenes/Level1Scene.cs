@@ -9,6 +9,7 @@ using Tarvane.Game.Enemies;
 using Tarvane.Game.Content.Hud;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Player;
+using Tarvane.Game.Content.Skills;
 using Tarvane.Game.Content.Spears;
 using Tarvane.Game.Health;
 using Tarvane.Game.Match;
@@ -51,14 +52,14 @@ public static class Level1Scene
             spears_blade = SpearTemplates.ById.Select(SpearTemplates.BladeLook).ToArray(),
         });
 
-        var player = scene.Instantiate(PlayerFigure.Template, PlayerStart);
+        var player = scene.Instantiate(SkillShields.Figure, PlayerStart);
         ContinueButton.WireEquipment(player, equipment);
         controller.player = player;
 
         var spawner = PlaceEnemies(scene, player);
         match.AddComponent(new ContinueButton
         {
-            player = player, player_instace = PlayerFigure.Template, enemy_spawner = spawner, player_equipment = equipment,
+            player = player, player_instace = SkillShields.Figure, enemy_spawner = spawner, player_equipment = equipment,
             spawn_particles = EffectTemplates.Sparks,
         });
 
@@ -70,6 +71,10 @@ public static class Level1Scene
         score.continue_button!.GetComponent<UiButton>()!.AddListener(match.GetComponent<ContinueButton>()!.ContinueGame);
         HudCoinCounter.Build(canvas.GameObject);
         controller.Canvas = canvas.GameObject;
+        var skills = SkillButtonsLooks.Build(canvas.GameObject);
+        ContinueButton.WireSkills(player, skills);
+        match.GetComponent<ContinueButton>()!.player_skills = skills;
+        controller.Skills_Canvas = skills.GameObject;
         PausePanelLooks.Build(scene, canvas.GameObject, pause);
         controller.PausePanel = pause.pause_button;
     }

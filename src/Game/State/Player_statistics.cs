@@ -136,6 +136,20 @@ public static class Player_statistics
         SaveTotalMoney();
     }
 
+    /// <summary>
+    /// Adds paid coins to the lifetime total and sets the balance that holds them, both in one batch: a kill between
+    /// two writes would count coins the player never got (or give coins the total never saw).
+    /// </summary>
+    public static void AddTotalMoney(int m, int balance)
+    {
+        PlayerPrefs.Log?.Info("AddTotalMoney = " + m.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        total_money_earned += m;
+        PlayerInventory.money_count = balance;
+        PlayerPrefs.Apply(new Tarvane.Engine.Store.StoreBatch()
+            .SetInt(StoreKeys.TotalMoneyEarned, total_money_earned)
+            .SetInt(StoreKeys.MoneyCount, balance));
+    }
+
     public static void SaveTotalMoney() => PlayerPrefs.SetInt(StoreKeys.TotalMoneyEarned, total_money_earned);
 
     /// <summary>The match's accuracy in percent (0 with no throws, at most 100); changes nothing.</summary>

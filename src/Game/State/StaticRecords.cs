@@ -25,6 +25,8 @@ public static class StaticRecords
         SpawnPosition.Reset();
         FloatingTextController.ResetForTests();
         SceneSingletons.ResetAll();
+        Startup.Status_Scene.ResetForTests();
+        Services.KRT_ScenesLoader.Instance = null;
         ContinueButton.ClearSubscribers();
         P_Dead.ClearSubscribers();
         HelmetController.ClearSubscribers();

@@ -16,6 +16,9 @@ public static class StoreKeys
     public const string Invitation = "invitation";
     public const string BackgroundId = "background_id";
 
+    // Start-up: 1 once the player agreed to the data processing on the consent screen, 0 after a withdrawal.
+    public const string Gdpr = "gdpr";
+
     // Inventory.
     public const string MoneyCount = "money_count";
     public const string Bonus = "bonus";
@@ -25,6 +28,12 @@ public static class StoreKeys
     public const string HelmetPrefix = "helmet_";
     public const string SpearPrefix = "spear_";
     public const string ProtectiveSkillPrefix = "protective_skill_";
+
+    // The sibling games promoted on the menu: 1 once their card has been used or passed over.
+    public const string TheKelvarn = "TheKelvarn";
+    public const string TheDrossel = "TheDrossel";
+    public const string TheMirrow2 = "TheMirrow2";
+    public const string TheQuenby = "TheQuenby";
 
     // Statistics.
     public const string TotalHeadshotsCount = "total_headshots_count";

@@ -82,7 +82,12 @@ public class ScoreStoreKillTests
             var state = (deaths, kills);
             Assert.Contains(state, new[] { (Deaths, Kills), (Deaths + 1, Kills + 4), (Deaths + 2, Kills + 6) });
             if (deaths == Deaths) Assert.Equal(Earned, earned);
-            if (deaths == Deaths + 1) Assert.Contains(earned, new[] { Earned + 8, Earned + 16 });
+            // The doubling moves the balance and the lifetime total together: never one without the other.
+            if (deaths == Deaths + 1)
+                Assert.Contains((disk.GetInt(StoreKeys.MoneyCount), earned), new[]
+                {
+                    (Balance, Earned + 8), (Balance + 8, Earned + 8), (Balance + 16, Earned + 16), (Balance + 4, Earned + 16),
+                });
             if (deaths == Deaths + 2) Assert.Equal(Earned + 19, earned);
         }
     }

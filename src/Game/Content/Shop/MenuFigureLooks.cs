@@ -38,6 +38,7 @@ public static class MenuFigureLooks
         frame.RaycastTarget = false;
         var icon = UiFactory.CreateImage(frame.GameObject, "Icon", SkillIconSize - new Vector2(12f), Color.White.WithAlpha(0));
         icon.RaycastTarget = false;
+        icon.CustomDraw = SkillIcons.None;
 
         var sprites = scene.FindObjectOfType<EquipmentSprites>() ?? EquipmentSpritesLooks.Create(scene);
         var dresser = scene.CreateObject(Name);

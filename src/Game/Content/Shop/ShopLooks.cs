@@ -37,7 +37,12 @@ public static class ShopLooks
         var close = UiFactory.CreateButton(card, "Close", "X", new Vector2(72f), new Vector2(CardSize.X / 2f - 20f, CardSize.Y / 2f - 20f),
             new Color(232, 98, 86), new Color(190, 58, 54));
         close.GetComponent<UiImage>()!.CornerRadius = 36f;
-        close.AddListener(() => panelRoot.SetActive(false));
+        // The menu's way back from the shop (its back key's), where the menu gave it one.
+        close.AddListener(() =>
+        {
+            if (panelRoot.GetComponent<Game.Menu.ExitScriptFromShop>() is { } back) back.Back();
+            else panelRoot.SetActive(false);
+        });
 
         var tabs = card.AddComponent(new ShopTabs
         {

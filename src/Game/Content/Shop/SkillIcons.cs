@@ -28,6 +28,20 @@ public static class SkillIcons
         (b, r) => FlyingShield(b, r, reflecting: true),
     };
 
+    /// <summary>What the figure's skill frame shows before any skill is equipped: a faint empty shield.</summary>
+    public static void None(IRenderBackend b, Rect rect)
+    {
+        var (c, r) = Circle(rect);
+        b.FillCircle(c, r * 0.7f, Palette.SilhouetteRim.WithAlpha(0.5f));
+        Span<Vector2> hex = stackalloc Vector2[6];
+        for (int i = 0; i < 6; i++)
+        {
+            float a = MathF.PI / 3f * i + MathF.PI / 6f;
+            hex[i] = c + r * 0.4f * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        b.FillConvex(hex, Palette.Silhouette.WithAlpha(0.6f));
+    }
+
     private static void EnergyShield(IRenderBackend b, Rect rect, bool reflecting)
     {
         var (c, r) = Circle(rect);
