@@ -43,7 +43,7 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, mouse-down-right, mouse-up-right, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained, mouse-wheel)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down|move|up|cancel, mouse-down-right, mouse-up-right, mouse-wheel, touch-down|move|up|cancel, key-down|up, focus-lost|gained)";
             return null;
         }
         var args = words.AsSpan(2);
