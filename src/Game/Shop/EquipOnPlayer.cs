@@ -37,6 +37,12 @@ public sealed class EquipOnPlayer : Behaviour
     /// <summary>The helmet copy on the head now, if any.</summary>
     public GameObject? CurrentHat => current_hat.IsAlive() ? current_hat : null;
 
+    /// <summary>What the figure shows now, by id (for the state dump): the helmet on its head (0 bare), the spear it
+    /// holds and throws, the skill whose icon shows (-1 none yet).</summary>
+    public int WornHelmetId { get; private set; }
+    public int ArmedSpearId { get; private set; }
+    public int ShownSkillId { get; private set; } = PlayerInventory.NoProtectiveSkill;
+
     protected override void Awake()
     {
         if (player_head is null) Log.Warning($"The figure \"{Name}\" has no head to put helmets on (player_head).");
@@ -53,6 +59,7 @@ public sealed class EquipOnPlayer : Behaviour
     public void SpawnSpear()
     {
         int id = PlayerInventory.SpearIdOrDefault;
+        ArmedSpearId = id;
         if (player_aiming_spear_0 != null) player_aiming_spear_0.spear_bullet = Resources.Load<Prefab>(ResourcePaths.Spear(id));
         if (player_spear_spr_rnd != null && id < spears.Length) player_spear_spr_rnd.Sprite = spears[id];
         if (player_spears_blade_spr_rnd != null && id < spears_blade.Length) player_spears_blade_spr_rnd.Sprite = spears_blade[id];
@@ -61,7 +68,9 @@ public sealed class EquipOnPlayer : Behaviour
     public void EquipSkill()
     {
         int id = PlayerInventory.ProtectiveSkillOrNone;
-        if (id != PlayerInventory.NoProtectiveSkill && current_skill != null && id < skill_sprites.Length) current_skill.CustomDraw = skill_sprites[id];
+        if (id == PlayerInventory.NoProtectiveSkill || current_skill is null || id >= skill_sprites.Length) return;
+        current_skill.CustomDraw = skill_sprites[id];
+        ShownSkillId = id;
     }
 
     public void SpawnHat() => PutHatOnHead(PlayerInventory.current_helmet_id);
@@ -71,6 +80,7 @@ public sealed class EquipOnPlayer : Behaviour
         snow?.SetActive(PlayerInventory.current_helmet_id == SnowHelmetId);
         if (current_hat.IsAlive()) Destroy(current_hat);
         current_hat = null;
+        WornHelmetId = 0;
         int id = PlayerInventory.HelmetIdOrDefault;
         if (hat_id == 0 || id == 0 || !player_head.IsAlive()) return;
         player_helmet = Resources.Load<Prefab>(ResourcePaths.Helmet(id));
@@ -81,5 +91,6 @@ public sealed class EquipOnPlayer : Behaviour
         hat.Transform.LocalRotation = 0f;
         if (hat.GetComponent<HelmetController>() is { } controller) controller.is_on_player = true;
         current_hat = hat;
+        WornHelmetId = id;
     }
 }

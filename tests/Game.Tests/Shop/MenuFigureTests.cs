@@ -26,6 +26,7 @@ public sealed class MenuFigureTests
         Assert.Equal(id, PlayerInventory.current_helmet_id);
         Assert.Equal(snow, shop.Figure.snow!.ActiveSelf);
         Assert.Equal(hat, shop.Figure.CurrentHat?.Name);
+        Assert.Equal(id, shop.Figure.WornHelmetId);
         Assert.Equal(hat is null ? 0 : 1, shop.Figure.player_head!.GameObject.GetComponentsInChildren<Tarvane.Game.Health.HelmetController>().Count(h => !h.GameObject.IsDestroyed));
     }
 
@@ -62,6 +63,7 @@ public sealed class MenuFigureTests
         Assert.Equal(3, shop.Host.Store.GetInt(StoreKeys.CurrentSpearId));
         Assert.Equal(Game.Shop.ShopSlot.EquippedTint, Game.Shop.ShopSlot.TintOf(shop.SpearSlot(3)));
         Assert.Equal("spear_3", shop.Figure.player_aiming_spear_0!.spear_bullet!.Name);
+        Assert.Equal(3, shop.Figure.ArmedSpearId);
         shop.Click(ShopFixture.Equip(shop.SpearSlot(0)));
         Assert.Equal(0, PlayerInventory.current_spear_id);
     }
