@@ -43,9 +43,11 @@ public static class GameSetup
         foreach (var register in ContentRegistrations) register(host.Resources);
         Health.FloatingTextController.Initialize(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
+        host.RegisterScene(TwoPlayersScene.Name, TwoPlayersScene.Build);
         host.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         host.RegisterScene(GdprScene.Name, GdprScene.Build);
         host.RegisterScene(InitScene.Name, InitScene.Build);
+        host.RegisterScene(TutorialScene.Name, TutorialScene.Build);
         Services.PersistentServices.Install(host);
     }
 }

@@ -25,6 +25,7 @@ public static class StaticRecords
         SpawnPosition.Reset();
         FloatingTextController.ResetForTests();
         SceneSingletons.ResetAll();
+        Settings.BackgroundMusic.Instance = null;
         Startup.Status_Scene.ResetForTests();
         Services.KRT_ScenesLoader.Instance = null;
         ContinueButton.ClearSubscribers();
@@ -32,6 +33,7 @@ public static class StaticRecords
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        TwoPlayers.BonusHeart.ClearSubscribers();
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;

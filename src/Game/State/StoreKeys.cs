@@ -51,6 +51,9 @@ public static class StoreKeys
     public const string BestScoreLow = "b_qar_k";
     public const string BestScore = "best_score";
 
+    /// <summary>1 once the player has finished the tutorial.</summary>
+    public const string TutorialIsCompleted = "tutorial_is_completed";
+
     /// <summary>Whether helmet <paramref name="id"/> is owned: "helmet_3".</summary>
     public static string Helmet(int id) => HelmetPrefix + id.ToString(CultureInfo.InvariantCulture);
 
