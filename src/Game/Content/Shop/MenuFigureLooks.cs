@@ -20,7 +20,7 @@ public static class MenuFigureLooks
     public const string Name = "MenuFigure";
 
     /// <summary>Where the figure's hips stand, world units: on the ground of the battlefield's landscape, on the left.</summary>
-    public static readonly Vector2 Standing = new(-18f, -9.74f);
+    public static readonly Vector2 Standing = new(-22.5f, -9.74f);
 
     public static readonly Vector2 SkillIconSize = new(96f, 96f);
 
@@ -31,7 +31,7 @@ public static class MenuFigureLooks
         var parts = figure.GetComponent<PlayerParts>()!;
 
         var frame = UiFactory.CreateImage(canvas, "SkillIcon", SkillIconSize, Palette.Silhouette.WithAlpha(0.55f));
-        frame.GetComponent<UiRect>()!.Anchor(new Vector2(0f, 0f), new Vector2(36f, 36f), SkillIconSize);
+        frame.GetComponent<UiRect>()!.Anchor(new Vector2(0f, 0f), new Vector2(150f, 24f), SkillIconSize);
         frame.CornerRadius = SkillIconSize.X / 2f;
         frame.OutlineWidth = 3f;
         frame.OutlineColor = Palette.Gold;
