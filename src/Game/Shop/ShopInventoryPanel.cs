@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarvane.Engine.UI;
+using Tarvane.Game.Services;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Shop;
@@ -14,10 +15,6 @@ public sealed class ShopInventoryPanel : SceneSingleton<ShopInventoryPanel>
     public const string VideoQuestion = "是否观看广告\n增加1000金币";
 
     public UiText? money_count_text;
-
-    /// <summary>Shows a rewarded video with a question and runs the action only when it was watched to the end; set by
-    /// the advert front when there is one. Without it the coin button asks nothing and grants nothing.</summary>
-    public static Action<string, Action>? ShowRewardPanel { get; set; }
 
     protected override void Awake()
     {
@@ -47,11 +44,12 @@ public sealed class ShopInventoryPanel : SceneSingleton<ShopInventoryPanel>
 
     public void SaveCoinsCount() => PlayerPrefs.SetInt(StoreKeys.MoneyCount, PlayerInventory.money_count);
 
-    /// <summary>The coin button: a rewarded video; watched to the end it adds 1000 coins (not counted as earned).</summary>
+    /// <summary>The coin button: the advert front offers a rewarded video; watched to the end it adds 1000 coins (not
+    /// counted as earned). Without a front (a scene opened on its own in a test) it offers nothing.</summary>
     public void AddCoins()
     {
         Log.Info("加金币");
-        ShowRewardPanel?.Invoke(VideoQuestion, GrantVideoReward);
+        AdEmpty.Instance?.ShowRewardPanel(VideoQuestion, GrantVideoReward);
     }
 
     /// <summary>The video's reward: 1000 coins, shown and stored; a balance near the top of the range stops there.</summary>

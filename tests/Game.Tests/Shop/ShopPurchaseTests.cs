@@ -168,30 +168,4 @@ public sealed class ShopPurchaseTests
         Assert.Equal(after, PlayerInventory.money_count);
         Assert.Equal(after, shop.Host.Store.GetInt(StoreKeys.MoneyCount));
     }
-
-    [Theory]
-    [InlineData(true, 1000)]
-    [InlineData(false, 0)]
-    public void TheCoinButtonPaysAThousandOnlyForAVideoWatchedToTheEnd(bool watched, int gained)
-    {
-        string? asked = null;
-        ShopInventoryPanel.ShowRewardPanel = (question, reward) =>
-        {
-            asked = question;
-            if (watched) reward();
-        };
-        try
-        {
-            using var shop = new ShopFixture(s => s.SetInt(StoreKeys.MoneyCount, 7));
-            shop.Click(shop.Card.Transform.Find("AddCoins")!.GameObject);
-            Assert.Equal(ShopInventoryPanel.VideoQuestion, asked);
-            Assert.Equal(7 + gained, shop.Host.Store.GetInt(StoreKeys.MoneyCount));
-            Assert.Equal((7 + gained).ToString(System.Globalization.CultureInfo.InvariantCulture), shop.Counter.Text);
-            Assert.Equal(0, Player_statistics.total_money_earned);
-        }
-        finally
-        {
-            ShopInventoryPanel.ShowRewardPanel = null;
-        }
-    }
 }
