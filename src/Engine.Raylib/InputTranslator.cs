@@ -42,6 +42,7 @@ internal sealed class InputTranslator
         TranslateFocus(now, output);
         TranslateMouse(now, output);
         TranslateRightMouse(now, output);
+        TranslateWheel(now, output);
         TranslateTouches(now, output);
         TranslateKeys(now, output);
         TranslatePads(now, output);
@@ -113,6 +114,13 @@ internal sealed class InputTranslator
         if (down == _rightHeld) return;
         _rightHeld = down;
         output.Add(new InputEvent(down ? InputEventKind.MouseRightDown : InputEventKind.MouseRightUp, _mouse.X, _mouse.Y));
+    }
+
+    // The wheel is a movement, not a state: each poll's turn is reported once, and only to a focused window.
+    private static void TranslateWheel(InputSnapshot now, List<InputEvent> output)
+    {
+        if (now.Wheel != 0 && float.IsFinite(now.Wheel) && now.Focused)
+            output.Add(new InputEvent(InputEventKind.MouseWheel, Y: now.Wheel));
     }
 
     private (Vector2 Position, bool Known) PointerPosition(InputSnapshot now)

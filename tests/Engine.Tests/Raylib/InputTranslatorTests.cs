@@ -211,4 +211,20 @@ public class InputTranslatorTests
         var move = Assert.Single(Poll());
         Assert.Equal((280f, 320f), (move.X, move.Y));
     }
+
+    [Fact]
+    public void Each_polls_wheel_turn_is_reported_once_and_an_unfocused_window_gets_none()
+    {
+        Poll();
+        _now.Wheel = 2f;
+        var events = Poll();
+        Assert.Equal(new[] { InputEventKind.MouseWheel }, Kinds(events));
+        Assert.Equal(2f, events[0].Y);
+        _now.Wheel = 0f;
+        Assert.Empty(Poll());
+        _now.Focused = false;
+        Poll();
+        _now.Wheel = -1f;
+        Assert.DoesNotContain(InputEventKind.MouseWheel, Kinds(Poll()));
+    }
 }
