@@ -68,8 +68,17 @@ public sealed class InputState
     /// <summary>The window lost its focus this frame (a phone's app going to the background).</summary>
     public bool FocusLost { get; private set; }
 
+    /// <summary>The window got its focus back this frame (a phone's app coming back to the front).</summary>
+    public bool FocusGained { get; private set; }
+
+    /// <summary>The key that is a phone's back key.</summary>
+    public const string BackKey = "Escape";
+
     /// <summary>The back key of a phone is Escape here.</summary>
-    public bool BackPressed => GetKeyDown("Escape");
+    public bool BackPressed => GetKeyDown(BackKey);
+
+    /// <summary>Takes a key's press of this frame away from everyone who asks later in the frame (a modal that used it).</summary>
+    internal void TakeKeyDown(string key) => _keysDown.Remove(key);
 
     /// <summary>Is a UI object under the mouse (pointerId -1) or under the finger with that id.</summary>
     public bool IsPointerOverUi(int pointerId = -1)
@@ -89,6 +98,7 @@ public sealed class InputState
         RightMouseWentDown = false;
         RightMouseWentUp = false;
         FocusLost = false;
+        FocusGained = false;
         _keysDown.Clear();
         _keysUp.Clear();
         Array.Clear(_padDown);
@@ -161,6 +171,9 @@ public sealed class InputState
                 break;
             case InputEventKind.FocusLost:
                 FocusLost = true;
+                break;
+            case InputEventKind.FocusGained:
+                FocusGained = true;
                 break;
             case InputEventKind.MouseRightDown:
                 if (RightMouseWentUp) { _deferred.Add(e); return; } // up then down in one frame: press next frame
