@@ -30,6 +30,8 @@ public sealed class InputState
     public bool RightMouseHeld { get; private set; }
     public bool RightMouseWentDown { get; private set; }
     public bool RightMouseWentUp { get; private set; }
+    /// <summary>Notches the mouse wheel turned this frame, summed; positive away from the user (scroll up), 0 when still.</summary>
+    public float MouseWheel { get; private set; }
 
     public int TouchCount => _touches.Count;
     public IReadOnlyList<Touch> Touches => _touches;
@@ -97,6 +99,7 @@ public sealed class InputState
         MouseWentUp = false;
         RightMouseWentDown = false;
         RightMouseWentUp = false;
+        MouseWheel = 0;
         FocusLost = false;
         FocusGained = false;
         _keysDown.Clear();
@@ -183,6 +186,9 @@ public sealed class InputState
             case InputEventKind.MouseRightUp:
                 MousePosition = screen;
                 if (RightMouseHeld) { RightMouseHeld = false; RightMouseWentUp = true; }
+                break;
+            case InputEventKind.MouseWheel:
+                if (float.IsFinite(e.Y)) MouseWheel += e.Y;
                 break;
             case InputEventKind.PadMove or InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadCancel:
                 ApplyPad(e);

@@ -71,6 +71,9 @@ public sealed partial class AdEmpty : Behaviour
     {
         if (!IsLive) return;
         Init();
+        // Once the advert front runs, the game's chatter stays off the console; warnings and errors still reach the
+        // log file, where a player's bug report needs them.
+        Host.Log.Quiet = true;
     }
 
     protected override void OnDestroy()
