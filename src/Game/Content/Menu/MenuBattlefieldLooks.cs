@@ -7,20 +7,19 @@ using Tarvane.Game.Content.Spears;
 namespace Tarvane.Game.Content.Menu;
 
 /// <summary>
-/// What lies on the menu's battlefield: spears of the shop's designs planted point first in the ground on both sides,
+/// What lies on the menu's battlefield: spears of the shop's designs planted point first in the ground,
 /// as after a duel. They are pictures only (no bodies), drawn in front of the ground and behind the UI.
 /// World units, degrees.
 /// </summary>
 public static class MenuBattlefieldLooks
 {
     /// <summary>Spear design id, where its point sits in the ground, how steeply it leans (degrees; -90 is straight down).</summary>
+    // All on the right: the left belongs to the menu's figure, which stands there in its gear.
     private static readonly (int Design, Vector2 At, float Rotation)[] Planted =
     {
-        (0, new Vector2(-21.5f, -12.0f), -62f),
-        (5, new Vector2(-19.6f, -12.1f), -104f),
-        (9, new Vector2(-17.2f, -12.0f), -78f),
-        (3, new Vector2(17.2f, -12.1f), -116f),
-        (7, new Vector2(19.4f, -12.0f), -84f),
+        (3, new Vector2(19.6f, -12.1f), -116f),
+        (7, new Vector2(21.6f, -12.0f), -84f),
+        (9, new Vector2(23.6f, -12.0f), -66f),
     };
 
     /// <summary>How much larger than a thrown spear they are drawn, so they read from far off.</summary>
