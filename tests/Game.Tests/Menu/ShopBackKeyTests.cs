@@ -116,4 +116,22 @@ public class ShopBackKeyTests
         menu.PressEscape();
         Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
     }
+
+    [Fact]
+    public void In_the_whole_game_the_shop_closes_with_its_own_button_and_with_escape_and_gives_the_back_key_back()
+    {
+        using var menu = new MenuField();
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        Assert.Equal(new[] { "ShopPanel" }, menu.OpenPanels());
+        menu.Click("ShopPanel/ShopCard/Close");
+        Assert.Empty(menu.OpenPanels());
+        Assert.True(menu.Shown("HomePanel"));
+
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        menu.PressEscape();
+        Assert.Empty(menu.OpenPanels());
+        Assert.True(menu.Shown("HomePanel"));
+        menu.PressEscape();
+        Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
+    }
 }
