@@ -15,7 +15,9 @@ public static class PlayPanelLooks
     public const string Name = "PlayPanel";
     public const string SoonName = "Soon";
     public const string SoonText = "即将推出";
-    public static readonly Vector2 CardSize = new(620f, 520f);
+    public static readonly Vector2 CardSize = new(620f, 642f);
+    public const float ModeSpacing = 122f;
+    public const float FirstModeY = 151f;
     public static readonly Vector2 ModeSize = new(440f, 100f);
     public static readonly Vector2 SoonSize = new(124f, 32f);
 
@@ -25,6 +27,7 @@ public static class PlayPanelLooks
         ("level1", "单人游戏", MainMenuLooks.StartTop, MainMenuLooks.StartBottom),
         ("TwoPlayers", "双人对战", MainMenuLooks.ShopTop, MainMenuLooks.ShopBottom),
         ("Tutorial", "新手教程", MainMenuLooks.BlueTop, MainMenuLooks.BlueBottom),
+        ("PracticeRange", "练习场", MainMenuLooks.PurpleTop, MainMenuLooks.PurpleBottom),
     };
 
     public static readonly Color DisabledTop = new(176, 178, 186);
@@ -37,7 +40,7 @@ public static class PlayPanelLooks
         {
             var (scene, label, top, bottom) = Modes[i];
             bool built = host.HasScene(scene);
-            var button = UiFactory.CreateButton(card.GameObject, scene + "Button", label, ModeSize, new Vector2(0f, 90f - 122f * i),
+            var button = UiFactory.CreateButton(card.GameObject, scene + "Button", label, ModeSize, new Vector2(0f, FirstModeY - ModeSpacing * i),
                 built ? top : DisabledTop, built ? bottom : DisabledBottom);
             if (built)
             {

@@ -1,0 +1,26 @@
+using Tarvane.Engine.Core;
+using Tarvane.Game.Menu;
+
+namespace Tarvane.Game.Shooters;
+
+/// <summary>The practice range's way out: its back button and the back key (Escape) open the main menu through the
+/// scene loader, once.</summary>
+public sealed class PracticeRangeExit : Behaviour
+{
+    public const string MenuScene = "MainMenu";
+
+    public bool IsLeaving { get; private set; }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed) Leave();
+    }
+
+    public void Leave()
+    {
+        if (IsLeaving) return;
+        IsLeaving = true;
+        Time.TimeScale = 1f;
+        MenuSceneChange.Load(this, MenuScene);
+    }
+}
