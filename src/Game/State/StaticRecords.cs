@@ -33,6 +33,7 @@ public static class StaticRecords
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        Services.AdEmpty.ResetForTests();
         TwoPlayers.BonusHeart.ClearSubscribers();
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
