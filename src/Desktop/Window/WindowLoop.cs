@@ -24,14 +24,17 @@ public static class WindowLoop
         var host = session.Host;
         using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y, ChooseMultisampling(session.Options.Msaa, host.Store.GetString(MsaaKey)));
         host.Audio.Backend = platform.Audio;
-        platform.KeepFramesForScreenshots = session.Options.ScreenshotPath != null;
+        bool keepForExit = session.Options.ScreenshotPath != null;
+        platform.KeepFramesForScreenshots = keepForExit;
+        host.Window = new WindowServices(platform);
         try
         {
-            Loop(session, platform);
+            Loop(session, platform, keepForExit);
         }
         finally
         {
             host.Audio.Backend = null; // the device closes with the platform
+            host.Window = null;
         }
 
         if (session.Options.ScreenshotPath is string png && !platform.SaveScreenshot(png))
@@ -50,7 +53,7 @@ public static class WindowLoop
         _ => Multisampling.Auto,
     };
 
-    private static void Loop(Session session, RaylibPlatform platform)
+    private static void Loop(Session session, RaylibPlatform platform, bool keepForExit)
     {
         var host = session.Host;
         var clock = new FrameClock();
@@ -78,7 +81,10 @@ public static class WindowLoop
                 pending.Clear();
             }
             platform.Audio.Update();
+            // A screenshot the game asked for is taken from the frame drawn now (copying frames costs, so only then).
+            platform.KeepFramesForScreenshots = keepForExit || host.HasScreenshotRequest;
             host.Render(platform.Renderer);
+            host.FulfilScreenshotRequests();
             platform.Present();
         }
     }

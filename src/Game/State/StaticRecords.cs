@@ -30,6 +30,8 @@ public static class StaticRecords
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        Services.Platform.CheckValue.ResetForTests();
+        Services.Platform.KRT_LeaderBoard.Instance = null;
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;
