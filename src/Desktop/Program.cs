@@ -47,7 +47,9 @@ public static class Program
 
         using (session)
         {
-            session.Host.Log.Debug($"Start-up: the session (store, game, first scene) was ready after {clock.ElapsedMilliseconds} ms.");
+            var log = session.Host.Log;
+            log.Debug($"Start-up: the session (store, game, first scene) was ready after {clock.ElapsedMilliseconds} ms.");
+            if (options.Headless) RunLog.Started(log, session.Host.Scene.Name, "none (headless)", sound: false);
             // 3. Loop: headless as fast as possible, or the window in real time.
             int code;
             try
@@ -57,6 +59,7 @@ public static class Program
             }
             catch (PlatformUnavailableException e)
             {
+                RunLog.Ended(log, ExitCodes.Failure, "no window could be opened: " + e.Message);
                 return Fail(stderr, $"cannot open the window: {e.Message} (--headless runs without one)", ExitCodes.Failure);
             }
             catch (Exception e)
@@ -74,11 +77,18 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                RunLog.Ended(log, ExitCodes.Failure, "the dump could not be written");
                 return Fail(stderr, $"cannot write the dump {Quoted.Path(options.DumpPath!)}: {e.Message}", ExitCodes.Failure);
             }
             // A recording cut short is a failed output, though the run and its dump went on.
             if (session.RecordingFailure is string lost)
-                return Fail(stderr, lost, code == ExitCodes.Ok ? ExitCodes.Failure : code);
+            {
+                int failed = code == ExitCodes.Ok ? ExitCodes.Failure : code;
+                RunLog.Ended(log, failed, "the recording stopped early");
+                return Fail(stderr, lost, failed);
+            }
+            RunLog.Ended(log, code, code != ExitCodes.Ok ? "an unexpected error (above)"
+                : options.Headless || session.IsComplete ? $"{session.FramesRun} frames ran" : "the window was closed");
             return code;
         }
     }

@@ -37,4 +37,11 @@ internal sealed class InputSnapshot
 
     /// <summary>Keys pressed since the last poll, even if already let go again (a tap shorter than a frame).</summary>
     public readonly bool[] KeysPressed = new bool[KeyNames.All.Length];
+
+    /// <summary>Gamepads read: pad numbers 0 and 1, one a player.</summary>
+    public const int MaxPads = 2;
+
+    /// <summary>Each pad's left stick (−1…1, y down) and its bottom face button, held; all zero for a pad not connected.</summary>
+    public readonly System.Numerics.Vector2[] PadSticks = new System.Numerics.Vector2[MaxPads];
+    public readonly bool[] PadButtons = new bool[MaxPads];
 }

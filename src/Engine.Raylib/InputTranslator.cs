@@ -44,6 +44,31 @@ internal sealed class InputTranslator
         TranslateRightMouse(now, output);
         TranslateTouches(now, output);
         TranslateKeys(now, output);
+        TranslatePads(now, output);
+    }
+
+    // A stick within this of its last reported place is noise, not a move.
+    private const float StickDeadband = 0.02f;
+
+    private readonly System.Numerics.Vector2[] _padSticks = new System.Numerics.Vector2[InputSnapshot.MaxPads];
+    private readonly bool[] _padHeld = new bool[InputSnapshot.MaxPads];
+
+    /// <summary>Each pad's stick as moves and its throw button as down and up; losing the focus cancels a held button.</summary>
+    private void TranslatePads(InputSnapshot now, List<InputEvent> output)
+    {
+        for (int p = 0; p < InputSnapshot.MaxPads; p++)
+        {
+            var stick = now.PadSticks[p];
+            if (Vector2.Distance(stick, _padSticks[p]) > StickDeadband || (stick == Vector2.Zero && _padSticks[p] != Vector2.Zero))
+            {
+                _padSticks[p] = stick;
+                output.Add(new InputEvent(InputEventKind.PadMove, stick.X, stick.Y, p));
+            }
+            bool down = now.PadButtons[p] && now.Focused;
+            if (down == _padHeld[p]) continue;
+            _padHeld[p] = down;
+            output.Add(new InputEvent(down ? InputEventKind.PadDown : now.Focused ? InputEventKind.PadUp : InputEventKind.PadCancel, Id: p));
+        }
     }
 
     // A window that was never focused (a virtual screen without a window manager) reports no loss: only a window

@@ -49,6 +49,13 @@ internal sealed class RaylibInput : IDisposable
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
             if (s_keyIndex.TryGetValue(key, out int index)) s.KeysPressed[index] = true;
 
+        for (int pad = 0; pad < InputSnapshot.MaxPads; pad++)
+        {
+            bool on = RL.IsGamepadAvailable(pad);
+            s.PadSticks[pad] = on ? new Vector2(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)) : Vector2.Zero;
+            s.PadButtons[pad] = on && RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
+        }
+
         var events = new List<InputEvent>();
         _translator.Translate(s, events);
         return events;

@@ -16,7 +16,7 @@ namespace Tarvane.Game;
 public static class GameSetup
 {
     /// <summary>The scene the executable opens without --scene.</summary>
-    public const string DefaultScene = Level1Scene.Name;
+    public const string DefaultScene = GdprScene.Name;
 
     /// <summary>The static records written into a dump, in this order.</summary>
     public static readonly Type[] StaticRecords = State.StaticRecords.Types;
@@ -43,6 +43,11 @@ public static class GameSetup
         foreach (var register in ContentRegistrations) register(host.Resources);
         Health.FloatingTextController.Initialize(host.Resources);
         host.RegisterScene(Level1Scene.Name, Level1Scene.Build);
+        host.RegisterScene(TwoPlayersScene.Name, TwoPlayersScene.Build);
         host.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
+        host.RegisterScene(GdprScene.Name, GdprScene.Build);
+        host.RegisterScene(InitScene.Name, InitScene.Build);
+        host.RegisterScene(TutorialScene.Name, TutorialScene.Build);
+        Services.PersistentServices.Install(host);
     }
 }

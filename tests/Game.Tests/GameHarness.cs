@@ -54,6 +54,9 @@ internal sealed class GameHarness : IDisposable
         _next.Add(new InputEvent(kind, p.X, p.Y, id));
     }
 
+    /// <summary>An event exactly as a backend reports it (keys, pads, focus, or a pointer at window pixels).</summary>
+    public void QueueRaw(InputEvent e) => _next.Add(e);
+
     public void Frame()
     {
         var events = _next.ToArray();

@@ -5,12 +5,14 @@ using Tarvane.Engine.Core;
 namespace Tarvane.Desktop.Dump;
 
 /// <summary>
-/// The scene singletons alive now: a component is one when a static field named <c>instance</c> of its class, or of a
-/// class it derives from, holds that very component. Written as type name → object path, by type name.
+/// The scene singletons alive now: a component is one when a static field named <c>instance</c> or <c>Instance</c> (the
+/// game spells both) of its class, or of a class it derives from, holds that very component. Written as type name →
+/// object path, by type name.
 /// </summary>
 internal static class Singletons
 {
     private const BindingFlags Static = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
+    private static readonly string[] FieldNames = { "instance", "Instance" };
 
     public static void Write(Utf8JsonWriter w, Scene scene)
     {
@@ -44,8 +46,11 @@ internal static class Singletons
         for (var t = component.GetType(); t != null && t != typeof(Behaviour); t = t.BaseType)
         {
             if (t.ContainsGenericParameters) continue;
-            var field = t.GetField("instance", Static);
-            if (field != null && !field.IsLiteral && ReferenceEquals(field.GetValue(null), component)) return true;
+            foreach (var name in FieldNames)
+            {
+                var field = t.GetField(name, Static);
+                if (field != null && !field.IsLiteral && ReferenceEquals(field.GetValue(null), component)) return true;
+            }
         }
         return false;
     }

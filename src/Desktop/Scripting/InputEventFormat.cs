@@ -8,7 +8,8 @@ namespace Tarvane.Desktop.Scripting;
 /// One event as a line of an input script: "FRAME EVENT ARGS", positions in window pixels with the origin at the top left.
 /// Events: mouse-down/mouse-move/mouse-up/mouse-cancel X Y (left button), mouse-down-right/mouse-up-right X Y (the
 /// secondary button), touch-down/touch-move/touch-up/touch-cancel
-/// ID X Y, key-down/key-up NAME, focus-lost, focus-gained. A cancel ends a press without a release (the window lost focus).
+/// ID X Y, key-down/key-up NAME, focus-lost, focus-gained, pad-move PAD X Y (the aiming stick, −1…1, y down),
+/// pad-down/pad-up/pad-cancel PAD (the throw button). A cancel ends a press without a release (the window lost focus).
 /// Numbers are written in the invariant culture, shortest form that reads back to the same float.
 /// </summary>
 public static class InputEventFormat
@@ -24,6 +25,8 @@ public static class InputEventFormat
             InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel =>
                 $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)} {Num(e.X)} {Num(e.Y)}",
             InputEventKind.FocusLost or InputEventKind.FocusGained => $"{frame} {name}",
+            InputEventKind.PadMove => $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)} {Num(e.X)} {Num(e.Y)}",
+            InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadCancel => $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)}",
             _ => $"{frame} {name} {e.Key}",
         };
     }
@@ -41,7 +44,7 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event {Quoted.Value(name)} (mouse-down, mouse-move, mouse-up, mouse-cancel, mouse-down-right, mouse-up-right, touch-down, touch-move, touch-up, touch-cancel, key-down, key-up, focus-lost, focus-gained)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down/move/up/cancel, mouse-down-right/up-right, touch-down/move/up/cancel, key-down/up, focus-lost/gained, pad-move/down/up/cancel)";
             return null;
         }
         var args = words.AsSpan(2);
@@ -57,6 +60,15 @@ public static class InputEventFormat
                 if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id)) { problem = $"{name}: ID must be a whole number"; return null; }
                 if (!TryNum(args[1], out float tx) || !TryNum(args[2], out float ty)) { problem = $"{name}: X and Y must be numbers"; return null; }
                 return (frame, new InputEvent(kind, tx, ty, id));
+            case InputEventKind.PadMove:
+                if (args.Length != 3) { problem = $"{name} takes PAD X Y"; return null; }
+                if (!TryPad(args[0], out int stickPad)) { problem = $"{name}: PAD must be a whole number from 0"; return null; }
+                if (!TryNum(args[1], out float sx) || !TryNum(args[2], out float sy)) { problem = $"{name}: X and Y must be numbers"; return null; }
+                return (frame, new InputEvent(kind, sx, sy, stickPad));
+            case InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadCancel:
+                if (args.Length != 1) { problem = $"{name} takes PAD"; return null; }
+                if (!TryPad(args[0], out int pad)) { problem = $"{name}: PAD must be a whole number from 0"; return null; }
+                return (frame, new InputEvent(kind, Id: pad));
             case InputEventKind.FocusLost or InputEventKind.FocusGained:
                 if (args.Length != 0) { problem = $"{name} takes nothing"; return null; }
                 return (frame, new InputEvent(kind));
@@ -88,6 +100,10 @@ public static class InputEventFormat
         InputEventKind.FocusGained => "focus-gained",
         InputEventKind.MouseRightDown => "mouse-down-right",
         InputEventKind.MouseRightUp => "mouse-up-right",
+        InputEventKind.PadMove => "pad-move",
+        InputEventKind.PadDown => "pad-down",
+        InputEventKind.PadUp => "pad-up",
+        InputEventKind.PadCancel => "pad-cancel",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -100,6 +116,9 @@ public static class InputEventFormat
         kind = default;
         return false;
     }
+
+    private static bool TryPad(string text, out int pad) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out pad);
 
     private static bool TryNum(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

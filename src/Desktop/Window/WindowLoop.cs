@@ -24,6 +24,8 @@ public static class WindowLoop
         var host = session.Host;
         using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y, ChooseMultisampling(session.Options.Msaa, host.Store.GetString(MsaaKey)));
         host.Audio.Backend = platform.Audio;
+        WindowIcon.Apply();
+        RunLog.Started(host.Log, host.Scene.Name, RendererName(platform), platform.Audio is RaylibAudio { IsAvailable: true });
         bool keepForExit = session.Options.ScreenshotPath != null;
         platform.KeepFramesForScreenshots = keepForExit;
         host.Window = new WindowServices(platform);
@@ -53,9 +55,16 @@ public static class WindowLoop
         _ => Multisampling.Auto,
     };
 
+    private static string RendererName(RaylibPlatform platform) =>
+        $"OpenGL ({Raylib_cs.Rlgl.GetVersion()}), {(platform.IsMultisampled ? "multisampled" : "edge fringes, no multisampling")}";
+
+    private static bool AltHeld() =>
+        Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.RightAlt);
+
     private static void Loop(Session session, RaylibPlatform platform, bool keepForExit)
     {
         var host = session.Host;
+        var windowKeys = new WindowKeys();
         var clock = new FrameClock();
         var stopwatch = Stopwatch.StartNew();
         // Events polled on a pass that owes no frame wait for the next frame, so none is lost.
@@ -65,10 +74,10 @@ public static class WindowLoop
         {
             foreach (var e in platform.PollEvents())
             {
-                // F11 belongs to the window, not the game: it is neither played nor recorded.
-                if (e.Key == "F11")
+                // F11 and Alt+Enter belong to the window, not the game: they are neither played nor recorded.
+                if (windowKeys.Take(e, e.Key == "Enter" && AltHeld(), out bool toggle))
                 {
-                    if (e.Kind == InputEventKind.KeyDown) platform.ToggleFullscreen();
+                    if (toggle) platform.ToggleFullscreen();
                     continue;
                 }
                 pending.Add(e);

@@ -22,10 +22,18 @@ public enum InputEventKind
     MouseRightDown,
     /// <summary>The secondary (right) mouse button came up.</summary>
     MouseRightUp,
+    /// <summary>Gamepad <see cref="InputEvent.Id"/>'s aiming stick is now at (X, Y), each −1…1, y down like window pixels.</summary>
+    PadMove,
+    /// <summary>Gamepad <see cref="InputEvent.Id"/>'s throw button went down.</summary>
+    PadDown,
+    /// <summary>Gamepad <see cref="InputEvent.Id"/>'s throw button came up.</summary>
+    PadUp,
+    /// <summary>Gamepad <see cref="InputEvent.Id"/>'s throw button stopped being followed without coming up (the window lost focus).</summary>
+    PadCancel,
 }
 
 /// <summary>
 /// One input event as the backends report it and the scripts write it. Positions are window pixels
-/// with the origin at the top left; <see cref="Id"/> is the finger id of touch events; <see cref="Key"/> names a key ("Escape", "Space", "A").
+/// with the origin at the top left; <see cref="Id"/> is the finger id of touch events and the pad's number of gamepad events; <see cref="Key"/> names a key ("Escape", "Space", "A").
 /// </summary>
 public readonly record struct InputEvent(InputEventKind Kind, float X = 0, float Y = 0, int Id = 0, string? Key = null);

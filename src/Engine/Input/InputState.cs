@@ -45,6 +45,26 @@ public sealed class InputState
     public bool GetKey(string key) => _keysHeld.Contains(key);
     public bool GetKeyUp(string key) => _keysUp.Contains(key);
 
+    /// <summary>Gamepads followed: pad numbers 0 to <see cref="MaxPads"/> − 1; events of other pads are ignored.</summary>
+    public const int MaxPads = 4;
+
+    private readonly Vector2[] _padSticks = new Vector2[MaxPads];
+    private readonly bool[] _padHeld = new bool[MaxPads];
+    private readonly bool[] _padDown = new bool[MaxPads];
+    private readonly bool[] _padUp = new bool[MaxPads];
+
+    /// <summary>Pad <paramref name="pad"/>'s aiming stick, each axis −1…1, y up (screen convention).</summary>
+    public Vector2 GetPadStick(int pad) => (uint)pad < MaxPads ? _padSticks[pad] : Vector2.Zero;
+
+    /// <summary>Pad <paramref name="pad"/>'s throw button is held.</summary>
+    public bool GetPadButton(int pad) => (uint)pad < MaxPads && _padHeld[pad];
+
+    /// <summary>Pad <paramref name="pad"/>'s throw button went down this frame.</summary>
+    public bool GetPadButtonDown(int pad) => (uint)pad < MaxPads && _padDown[pad];
+
+    /// <summary>Pad <paramref name="pad"/>'s throw button came up this frame (not set by a cancel).</summary>
+    public bool GetPadButtonUp(int pad) => (uint)pad < MaxPads && _padUp[pad];
+
     /// <summary>The window lost its focus this frame (a phone's app going to the background).</summary>
     public bool FocusLost { get; private set; }
 
@@ -71,6 +91,8 @@ public sealed class InputState
         FocusLost = false;
         _keysDown.Clear();
         _keysUp.Clear();
+        Array.Clear(_padDown);
+        Array.Clear(_padUp);
 
         // Fingers that ended last frame are gone; the rest become stationary until they move.
         _fingers.RemoveAll(static f => f.Phase is TouchPhase.Ended or TouchPhase.Canceled);
@@ -148,6 +170,31 @@ public sealed class InputState
             case InputEventKind.MouseRightUp:
                 MousePosition = screen;
                 if (RightMouseHeld) { RightMouseHeld = false; RightMouseWentUp = true; }
+                break;
+            case InputEventKind.PadMove or InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadCancel:
+                ApplyPad(e);
+                break;
+        }
+    }
+
+    private void ApplyPad(in InputEvent e)
+    {
+        if ((uint)e.Id >= MaxPads) return;
+        int p = e.Id;
+        switch (e.Kind)
+        {
+            case InputEventKind.PadMove:
+                _padSticks[p] = new Vector2(Math.Clamp(e.X, -1f, 1f), -Math.Clamp(e.Y, -1f, 1f));
+                break;
+            case InputEventKind.PadDown:
+                if (_padUp[p]) { _deferred.Add(e); return; } // up then down in one frame: press next frame
+                if (!_padHeld[p]) { _padHeld[p] = true; _padDown[p] = true; }
+                break;
+            case InputEventKind.PadUp:
+                if (_padHeld[p]) { _padHeld[p] = false; _padUp[p] = true; }
+                break;
+            case InputEventKind.PadCancel:
+                _padHeld[p] = false; // no release: an aim under it ends without its up
                 break;
         }
     }

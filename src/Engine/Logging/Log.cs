@@ -18,7 +18,16 @@ public sealed class Log : IDisposable
     }
 
     public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// The game's "log off": from then on the console gets nothing and the file only warnings and errors, which a
+    /// player's bug report needs. <see cref="Milestone"/> lines still reach the file.
+    /// </summary>
+    public bool Quiet { get; set; }
     public bool ToConsole { get; set; }
+
+    /// <summary>Where console lines go; null is standard error as it is at the time of writing.</summary>
+    public TextWriter? ConsoleWriter { get; set; }
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
     public string? FilePath { get; private set; }
 
@@ -52,14 +61,21 @@ public sealed class Log : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    /// <summary>A line of the run's own story (how it started, how it ended): written to the file even when
+    /// <see cref="Quiet"/>, and to the console unless quiet.</summary>
+    public void Milestone(string message) => Write(LogLevel.Info, message, milestone: true);
+
+    public void Write(LogLevel level, string message) => Write(level, message, milestone: false);
+
+    private void Write(LogLevel level, string message, bool milestone)
     {
         if (!Enabled || level < MinimumLevel) return;
+        if (Quiet && level < LogLevel.Warning && !milestone) return;
         if (level == LogLevel.Error) ErrorCount++;
         string line = $"[{level.ToString().ToUpperInvariant()}] {message}";
         _recent.Add(line);
         if (_recent.Count > 200) _recent.RemoveAt(0);
-        if (ToConsole) Console.Error.WriteLine(line);
+        if (ToConsole && !Quiet) (ConsoleWriter ?? Console.Error).WriteLine(line);
         try { _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} {line}"); }
         catch (IOException) { }
     }

@@ -84,14 +84,15 @@ public sealed class E_dead : Behaviour
         if (hp.current_state == E_hp.states.frozen) SoundEffects.instance?.PlayIceDeadSounds();
         else SoundEffects.instance?.PlayDeadSounds();
         StopBehaviour();
-        if (GlobalVariables.tutorial_is_completed)
+        // A kill in a live lesson is the lesson's; anywhere else it pays, whatever the stored tutorial flag says.
+        if (Tutorial.IsLessonRunning)
         {
-            AddMoney();
-            ScoreController.instance?.AddPoint();
+            Tutorial.instance!.EnemyDead();
         }
         else
         {
-            Tutorial.instance?.EnemyDead();
+            AddMoney();
+            ScoreController.instance?.AddPoint();
         }
         KillHelmet();
         enemy_platform?.DestroyAfterTime();

@@ -50,6 +50,7 @@ public static class MainMenuScene
         var info = InfoPanelLooks.Build(canvas, panels);
         var stats = StatisticsPanelLooks.Build(canvas, panels, statistics);
         var settings = MenuCardLooks.EmptyRoot(canvas, SettingsPanelName);
+        Settings.SettingsPanelLooks.Fill(settings);
         var shop = MenuCardLooks.EmptyRoot(canvas, ShopPanelName);
         var exit = ExitPanelLooks.Build(canvas, panels, menu);
 

@@ -1,28 +1,52 @@
 using Tarvane.Engine.Core;
+using Tarvane.Game.Startup;
 
 namespace Tarvane.Game.Services;
 
 /// <summary>
-/// The scene loader that changes scenes by name behind a loading screen. Callers reach it through
-/// <see cref="Instance"/> and go without it while no loader lives in the process.
+/// The one way to change scene by name. It lives through every scene change; the first loader that wakes is the live
+/// one, and a later copy is retired the moment it wakes (see <see cref="PersistentServices.Claim{T}"/>).
 /// </summary>
 public sealed class KRT_ScenesLoader : Behaviour
 {
-#pragma warning disable CA2211
-    public static KRT_ScenesLoader? Instance;
-#pragma warning restore CA2211
+    /// <summary>The name of the object; the consent scene finds the loader by it.</summary>
+    public const string ObjectName = "KRT_ScenesLoader";
 
-    protected override void Awake() => Instance = this;
+#pragma warning disable CA2211, IDE1006
+    public static KRT_ScenesLoader? Instance;
+
+    /// <summary>The last scene this loader loaded (empty before the first).</summary>
+    public string Priv_NameScene = "";
+#pragma warning restore CA2211, IDE1006
+
+    /// <summary>Makes a loader object in <paramref name="scene"/>; it keeps itself across scene changes.</summary>
+    public static GameObject Create(Scene scene)
+    {
+        var obj = scene.CreateObject(ObjectName);
+        obj.AddComponent<KRT_ScenesLoader>();
+        return obj;
+    }
+
+    protected override void Awake() => PersistentServices.Claim(this, ref Instance);
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Changes to the named scene.</summary>
-    public void Load_Scene(string name, bool showLoading)
+    /// <summary>Changes to the named scene. <paramref name="statusShowInter"/> is accepted from every caller and changes
+    /// nothing: the loader shows no advert, so true and false load alike.</summary>
+    public void Load_Scene(string scene_name, bool statusShowInter)
     {
-        _ = showLoading; // the loading screen joins with the loader's own look
-        Host.LoadScene(name);
+        _ = statusShowInter;
+        Status_Scene.Inst.scene_forLoad = scene_name;
+        Forced_LoadScene(Status_Scene.Inst.scene_forLoad);
+    }
+
+    /// <summary>Replaces the current scene with the named one (at the end of this frame) and remembers its name.</summary>
+    public void Forced_LoadScene(string name_sceneForLoad)
+    {
+        Host.LoadScene(name_sceneForLoad);
+        if (Priv_NameScene != name_sceneForLoad) Priv_NameScene = name_sceneForLoad;
     }
 }

@@ -25,13 +25,18 @@ public static class StaticRecords
         SpawnPosition.Reset();
         FloatingTextController.ResetForTests();
         SceneSingletons.ResetAll();
+        Settings.BackgroundMusic.Instance = null;
+        Startup.Status_Scene.ResetForTests();
+        Services.KRT_ScenesLoader.Instance = null;
         ContinueButton.ClearSubscribers();
         P_Dead.ClearSubscribers();
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        TwoPlayers.BonusHeart.ClearSubscribers();
         Services.Platform.CheckValue.ResetForTests();
         Services.Platform.KRT_LeaderBoard.Instance = null;
+        Services.Platform.KRT_Notification.Instance = null;
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;

@@ -16,6 +16,9 @@ public static class StoreKeys
     public const string Invitation = "invitation";
     public const string BackgroundId = "background_id";
 
+    // Start-up: 1 once the player agreed to the data processing on the consent screen, 0 after a withdrawal.
+    public const string Gdpr = "gdpr";
+
     // Inventory.
     public const string MoneyCount = "money_count";
     public const string Bonus = "bonus";
@@ -48,9 +51,10 @@ public static class StoreKeys
     public const string BestScoreLow = "b_qar_k";
     public const string BestScore = "best_score";
 
+    /// <summary>1 once the player has finished the tutorial.</summary>
+    public const string TutorialIsCompleted = "tutorial_is_completed";
+
     // Services.
-    /// <summary>1 once the player has agreed to the privacy terms; nothing is fetched from the network before.</summary>
-    public const string Gdpr = "gdpr";
     /// <summary>When the flags file is next due: the decimal text of a 64-bit local date-time (see DueDateCodec).</summary>
     public const string DateCheckValue = "DateCheckValue";
     /// <summary>The flags file's address; empty or missing: nothing is downloaded.</summary>

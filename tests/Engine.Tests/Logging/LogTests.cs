@@ -28,6 +28,28 @@ public class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_quiet_log_keeps_the_console_silent_and_the_file_gets_only_warnings_errors_and_milestones()
+    {
+        string path = Path.Combine(_dir, "quiet.log");
+        var console = new StringWriter();
+        using (var log = new Log(path, toConsole: true) { ConsoleWriter = console })
+        {
+            log.Info("before");
+            log.Quiet = true;
+            log.Info("chatter");
+            log.Warning("store slow");
+            log.Error("draw failed");
+            log.Milestone("ended: exit code 0");
+        }
+        var text = File.ReadAllText(path);
+        Assert.Equal("[INFO] before" + Environment.NewLine, console.ToString());
+        Assert.DoesNotContain("chatter", text);
+        Assert.Contains("[WARNING] store slow", text);
+        Assert.Contains("[ERROR] draw failed", text);
+        Assert.Contains("[INFO] ended: exit code 0", text);
+    }
+
+    [Fact]
     public void A_log_switched_off_writes_nothing()
     {
         string path = Path.Combine(_dir, "off.log");

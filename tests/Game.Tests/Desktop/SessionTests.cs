@@ -42,11 +42,11 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void The_dump_of_the_default_scene_has_fields_for_every_component_and_names_its_singletons()
+    public void The_dump_of_a_match_has_fields_for_every_component_and_names_its_singletons()
     {
         string dump = _temp.File("dump.json");
 
-        using var host = SessionRunner.RunHeadless(Headless(10) with { DumpPath = dump });
+        using var host = SessionRunner.RunHeadless(Headless(10) with { DumpPath = dump, Scene = "level1" });
 
         using var doc = JsonDocument.Parse(File.ReadAllBytes(dump));
         foreach (var obj in doc.RootElement.GetProperty("objects").EnumerateArray())
@@ -59,6 +59,8 @@ public sealed class SessionTests : IDisposable
         Assert.Equal("GameController", singletons.GetProperty("SingleGameController_1").GetString());
         Assert.Equal(host.Scene.FindObjectsOfType<Tarvane.Game.Match.PauseGame>().Single().GameObject.Transform.Path,
             singletons.GetProperty("PauseGame").GetString());
+        // A singleton the game names "Instance" is listed as well: the scene loader every scene is given.
+        Assert.Equal("KRT_ScenesLoader", singletons.GetProperty("KRT_ScenesLoader").GetString());
     }
 
     // The script presses A at frame 3 and the mouse at frame 5 (window pixels, origin top left; the host's screen

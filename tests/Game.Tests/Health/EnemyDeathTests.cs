@@ -153,7 +153,7 @@ public class EnemyDeathTests : IDisposable
         var archer = _field.Place(EnemyTemplates.Archer, At);
         _field.Frames(2);
         archer.Hp.TakeExplosionDamage();
-        Assert.True(tutorial.is_enemy_dead);
+        Assert.True(tutorial.IsEnemyDead);
         Assert.Equal(0, _field.Score);
         Assert.Equal(0, _field.Coins);
         Assert.Equal(0, Player_statistics.kills_count);

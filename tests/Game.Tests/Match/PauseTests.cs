@@ -84,23 +84,32 @@ public class PauseTests
         Assert.False(field.Pause.isPaused);
     }
 
+    // Every scene has the scene loader, so leaving goes to the menu; a build or test without a loader falls back to
+    // a new match and says why.
     [Theory]
-    [InlineData("Reload")]
-    [InlineData("Exit")]
-    [InlineData("Exit2")]
-    public void Restarting_or_leaving_marks_the_scene_as_going_and_starts_level1_at_normal_speed(string operation)
+    [InlineData("Reload", true, "level1")]
+    [InlineData("Exit", true, "MainMenu")]
+    [InlineData("Exit2", true, "MainMenu")]
+    [InlineData("Exit", false, "level1")]
+    [InlineData("Exit2", false, "level1")]
+    public void Restarting_or_leaving_marks_the_scene_as_going_and_opens_the_next_scene_at_normal_speed(string operation, bool loader, string expected)
     {
         using var field = new MatchField();
+        if (!loader)
+        {
+            field.Scene.Destroy(Tarvane.Game.Services.KRT_ScenesLoader.Instance!.GameObject);
+            field.Game.Frames(1);
+        }
         field.Pause.Pause();
         var first = field.Scene;
         typeof(PauseGame).GetMethod(operation)!.Invoke(field.Pause, null);
         Assert.True(GlobalVariables.is_exit_or_reload);
         Assert.Equal(1f, field.TimeScale);
-        if (operation != "Reload") Assert.Contains(field.Game.Host.Log.Recent, l => l.Contains(PauseGame.NoLoaderLine));
+        Assert.Equal(!loader, field.Game.Host.Log.Recent.Any(l => l.Contains(PauseGame.NoLoaderLine)));
         field.Game.Frames(2);
         Assert.NotSame(first, field.Scene);
-        Assert.Equal(Level1Scene.Name, field.Scene.Name);
-        Assert.False(GlobalVariables.is_exit_or_reload); // the new match clears it
+        Assert.Equal(expected, field.Scene.Name);
+        if (expected == Level1Scene.Name) Assert.False(GlobalVariables.is_exit_or_reload); // the new match clears it
     }
 
     [Fact]

@@ -11,6 +11,14 @@ public class ShopBackKeyTests
     private static Action<Scene> Fill(params string[] panels) => scene =>
     {
         var canvas = scene.Find(MainMenuScene.CanvasName)!;
+        // The menu comes with its settings panel filled; a case without it empties the root again, as a menu built
+        // without the settings would have it.
+        if (!panels.Contains(MainMenuScene.SettingsPanelName))
+            foreach (var child in canvas.Transform.Find(MainMenuScene.SettingsPanelName)!.Children.ToList())
+            {
+                child.SetParent(null);
+                scene.Destroy(child.GameObject);
+            }
         foreach (var panel in panels)
             UiFactory.CreateText(canvas.Transform.Find(panel)!.GameObject, "Content", "内容");
     };

@@ -102,7 +102,7 @@ public sealed class GameKillTests : IDisposable
             UseShellExecute = false,
         };
         foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Tarvane.dll"), "--headless", "--frames", "6000",
-                     "--scene", GameSetup.DefaultScene, "--data-dir", dataDir, "--input", script })
+                     "--scene", Tarvane.Game.Scenes.Level1Scene.Name, "--data-dir", dataDir, "--input", script })
             info.ArgumentList.Add(a);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         var drainOut = process.StandardOutput.ReadToEndAsync();
@@ -126,7 +126,7 @@ public sealed class GameKillTests : IDisposable
         Assert.IsType<SqliteStore>(store);
         using var host = new Host(new HostOptions { Store = store, LogToConsole = false });
         GameSetup.Configure(host);
-        host.LoadSceneNow(GameSetup.DefaultScene);
+        host.LoadSceneNow(Tarvane.Game.Scenes.Level1Scene.Name);
         for (int i = 0; i < 5; i++) host.RunFrame();
     }
 }

@@ -60,7 +60,7 @@ public sealed class LockedStoreSessionTests : IDisposable
             using var host = new Host(new HostOptions { Store = store, LogToConsole = false });
             GameSetup.Configure(host);
             long start = Stopwatch.GetTimestamp();
-            host.LoadSceneNow(GameSetup.DefaultScene);
+            host.LoadSceneNow(Tarvane.Game.Scenes.Level1Scene.Name);
             slowest = Stopwatch.GetElapsedTime(start);
             for (int i = 0; i < 30; i++)
             {
@@ -90,7 +90,7 @@ public sealed class LockedStoreSessionTests : IDisposable
     {
         using var host = new Host(new HostOptions { LogToConsole = false });
         GameSetup.Configure(host);
-        host.LoadSceneNow(GameSetup.DefaultScene);
+        host.LoadSceneNow(Tarvane.Game.Scenes.Level1Scene.Name);
         for (int i = 0; i < 30; i++) host.RunFrame();
     }
 }

@@ -53,7 +53,7 @@ public sealed class StartUpGrantTests : IDisposable
         var store = new PersistLimitStore(disk, limit);
         using var host = new Host(new HostOptions { Store = store, LogToConsole = false });
         GameSetup.Configure(host);
-        host.LoadSceneNow(GameSetup.DefaultScene);
+        host.LoadSceneNow(Tarvane.Game.Scenes.Level1Scene.Name);
         for (int i = 0; i < FramesOfStartUp; i++) host.RunFrame();
         return store;
     }

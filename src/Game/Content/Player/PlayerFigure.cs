@@ -49,7 +49,11 @@ public static class PlayerFigure
     /// <summary>The figure without the single-play alignment, for scenes that place their figures themselves.</summary>
     public static Prefab Unaligned { get; } = new(Name, root => Build(root, PlayerTuning.Default));
 
-    public static void Build(GameObject root, PlayerTuning t)
+    public static void Build(GameObject root, PlayerTuning t) => Build(root, t, AddSinglePlayControls);
+
+    /// <summary>The figure with the input and aiming components <paramref name="controls"/> adds to its rig; it returns
+    /// the single-play input, or null for a figure driven otherwise.</summary>
+    public static void Build(GameObject root, PlayerTuning t, Func<GameObject, PlayerRig, PlayerWeaponController?> controls)
     {
         root.Layer = GameLayers.Player;
         // Created back to front: parts of equal sorting order draw in creation order.
@@ -86,28 +90,7 @@ public static class PlayerFigure
         var parts = PlayerLooks.PartsInOrder.Select(p => made[p]).ToArray();
 
         var anim = root.AddComponent(new Animator { Controller = PlayerAnimations.Controller });
-        var controller = root.AddComponent(new PlayerWeaponController
-        {
-            launching_arrow_sound = LaunchClips.Whooshes,
-            anim = anim,
-            body = shoulders.Transform,
-            head = head.Transform,
-            arrow = arrow,
-            spear = spear,
-        });
-        root.AddComponent(new PlayerAimingSpear
-        {
-            player_weapon_controller = controller,
-            r_arm_part = forearm.Transform,
-            head = head.Transform,
-            body = shoulders.Transform,
-            arrow = arrow,
-            spear = spear,
-            anim = anim,
-            spear_throw_anim = PlayerAnimations.Throw,
-            base_arrow_holding_time = FirstHoldSeconds,
-            second_base_arrow_holding_time = SecondHoldSeconds,
-        });
+        var controller = controls(root, new PlayerRig(anim, shoulders, head, forearm, arrow, spear));
 
         var hp = root.AddComponent(new PlayerHPD
         {
@@ -134,6 +117,33 @@ public static class PlayerFigure
             HandSpearCollider = spearCollider,
             ShatterEffect = PlayerEffects.IceShatter,
         });
+    }
+
+    private static PlayerWeaponController AddSinglePlayControls(GameObject root, PlayerRig rig)
+    {
+        var controller = root.AddComponent(new PlayerWeaponController
+        {
+            launching_arrow_sound = LaunchClips.Whooshes,
+            anim = rig.Anim,
+            body = rig.Shoulders.Transform,
+            head = rig.Head.Transform,
+            arrow = rig.Arrow,
+            spear = rig.Spear,
+        });
+        root.AddComponent(new PlayerAimingSpear
+        {
+            player_weapon_controller = controller,
+            r_arm_part = rig.Forearm.Transform,
+            head = rig.Head.Transform,
+            body = rig.Shoulders.Transform,
+            arrow = rig.Arrow,
+            spear = rig.Spear,
+            anim = rig.Anim,
+            spear_throw_anim = PlayerAnimations.Throw,
+            base_arrow_holding_time = FirstHoldSeconds,
+            second_base_arrow_holding_time = SecondHoldSeconds,
+        });
+        return controller;
     }
 
     private static GameObject Part(Dictionary<FigurePart, GameObject> made, GameObject parent, FigurePart which, Vector2 at,

@@ -14,12 +14,11 @@ namespace Tarvane.Game.Services.Platform;
 /// address is empty (then only the cached copy is read). A failed attempt (an error, a timeout, an oversize or
 /// unreadable file) is retried once after <see cref="RetrySeconds"/> of real time; such a file never replaces the cache.
 /// </summary>
-public sealed partial class CheckValue : Behaviour
+public sealed partial class CheckValue : SceneSingleton<CheckValue>
 {
-#pragma warning disable CA2211, IDE1006
-    public static CheckValue? instance;
+#pragma warning disable IDE1006
     private static bool pressButton1, pressButton2, pressButton3, pressButton4;
-#pragma warning restore CA2211, IDE1006
+#pragma warning restore IDE1006
 
     public const string CacheFileName = "CheckValue.json";
     public const float RetrySeconds = 40f;
@@ -51,7 +50,11 @@ public sealed partial class CheckValue : Behaviour
     public Task? PendingDownload => _download;
 
     /// <summary>The cached copy's path, or null where the host keeps no data folder.</summary>
-    public string? CachePath => Host.Options.DataDirectory is string dir ? Path.Combine(dir, CacheFileName) : null;
+    internal string? CachePath => Host.Options.DataDirectory is string dir ? Path.Combine(dir, CacheFileName) : null;
+
+    /// <summary>Makes the reader on a persistent object of its own, with the address stored under "flags_url".</summary>
+    public static CheckValue Create(Scene scene) =>
+        scene.CreateObject(nameof(CheckValue)).AddComponent(new CheckValue { UrlJson = PlayerPrefs.GetString(StoreKeys.FlagsUrl, "") });
 
     protected override void Awake()
     {
@@ -62,19 +65,8 @@ public sealed partial class CheckValue : Behaviour
             temp = long.Parse(stored, System.Globalization.CultureInfo.InvariantCulture);
             timeLeft = due - Host.Options.WallClock.GetUtcNow();
         }
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        Scene.DontDestroyOnLoad(GameObject);
+        if (!PersistentServices.Claim(this, ref instance)) return;
         StartCoroutine(ConnectToDataBase(false));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     public IEnumerator ConnectToDataBase(bool permit)
@@ -185,6 +177,5 @@ public sealed partial class CheckValue : Behaviour
     internal static void ResetForTests()
     {
         pressButton1 = pressButton2 = pressButton3 = pressButton4 = false;
-        instance = null;
     }
 }

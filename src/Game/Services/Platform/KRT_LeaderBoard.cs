@@ -26,13 +26,7 @@ public sealed class KRT_LeaderBoard : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        Scene.DontDestroyOnLoad(GameObject);
+        if (!PersistentServices.Claim(this, ref Instance)) return;
     }
 
     protected override void OnDestroy()

@@ -41,13 +41,7 @@ public sealed class KRT_Notification : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        Scene.DontDestroyOnLoad(GameObject);
+        if (!PersistentServices.Claim(this, ref Instance)) return;
         _random = new GameRandom(unchecked(Host.Options.Seed + RandomSalt));
     }
 
