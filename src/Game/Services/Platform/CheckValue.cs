@@ -46,8 +46,8 @@ public sealed partial class CheckValue : SceneSingleton<CheckValue>
     /// <summary>All four switches in order (the game reads none of them yet).</summary>
     public static IReadOnlyList<bool> Switches => new[] { pressButton1, pressButton2, pressButton3, pressButton4 };
 
-    /// <summary>The request in flight, if any; tests wait on it instead of on the clock.</summary>
-    public Task? PendingDownload => _download;
+    /// <summary>The latest request (finished or not), if any; tests wait on it instead of on the clock.</summary>
+    public Task? LatestDownload => _download;
 
     /// <summary>The cached copy's path, or null where the host keeps no data folder.</summary>
     internal string? CachePath => Host.Options.DataDirectory is string dir ? Path.Combine(dir, CacheFileName) : null;
@@ -84,7 +84,6 @@ public sealed partial class CheckValue : SceneSingleton<CheckValue>
         _download = FlagsDownload.Fetch(UrlJson, TimeSpan.FromSeconds(TimeoutSeconds), MaxBytes);
         while (!_download.IsCompleted) yield return null;
         var result = _download.Result;
-        _download = null;
 
         string? error = result.Error;
         if (error == null && !TryParse(result.Bytes!, out _, out string? parseError)) error = "the file is not a flags file: " + parseError;
