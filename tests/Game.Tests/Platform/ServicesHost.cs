@@ -15,9 +15,9 @@ internal sealed class ServicesHost : IDisposable
     public const string EmptyScene = "ServicesTestScene";
     public const string OtherScene = "ServicesTestOther";
 
-    public ServicesHost(string dataDir, FixedClock clock, MemoryStore store, Action<Scene>? build = null)
+    public ServicesHost(string dataDir, FixedClock clock, MemoryStore store, Action<Scene>? build = null, int seed = 1)
     {
-        Host = new Host(new HostOptions { DataDirectory = dataDir, WallClock = clock, Store = store, LogToConsole = false });
+        Host = new Host(new HostOptions { Seed = seed, DataDirectory = dataDir, WallClock = clock, Store = store, LogToConsole = false });
         GameSetup.Configure(Host);
         Host.RegisterScene(EmptyScene, scene =>
         {

@@ -27,7 +27,8 @@ public sealed class KRT_Notification : Behaviour
         "The battle is coming, near. You need ...",
     };
 
-    // Its own stream, so a reminder's pick never changes the battle's random sequence.
+    // Its own stream, so a reminder's pick never changes the battle's random sequence; seeded from the run's seed and
+    // the previous reminder's id, so each start picks anew while a replayed session still picks the same.
     private const int RandomSalt = 0x4E07;
 
     private readonly string _id_notification = StoreKeys.TimeLeft;
@@ -42,7 +43,8 @@ public sealed class KRT_Notification : Behaviour
     protected override void Awake()
     {
         if (!PersistentServices.Claim(this, ref Instance)) return;
-        _random = new GameRandom(unchecked(Host.Options.Seed + RandomSalt));
+        int previous = PlayerPrefs.GetInt(_id_notification);
+        _random = new GameRandom(unchecked(Host.Options.Seed + RandomSalt) ^ previous);
     }
 
     protected override void OnDestroy()
