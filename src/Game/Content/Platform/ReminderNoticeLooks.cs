@@ -22,8 +22,8 @@ public static class ReminderNoticeLooks
     {
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder).GameObject;
         scene.DontDestroyOnLoad(canvas);
-        var card = UiFactory.CreateImage(canvas, "Card", CardSize, new Color(40, 46, 70, 235));
-        card.GradientBottom = new Color(24, 28, 46, 235);
+        var card = UiFactory.CreateImage(canvas, "Card", CardSize, new Color(40, 46, 70));
+        card.GradientBottom = new Color(24, 28, 46);
         card.CornerRadius = 30f;
         card.Shadow = true;
         card.OutlineWidth = 2f;
