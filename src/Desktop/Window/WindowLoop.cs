@@ -16,7 +16,7 @@ public static class WindowLoop
     /// <summary>The stored edge-smoothing setting ("on", "off", "auto"), read when the window opens; --msaa overrides it.</summary>
     public const string MsaaKey = "msaa";
 
-    /// <summary>Runs until the close button or the end of --frames; returns the exit code. Throws
+    /// <summary>Runs until the close button, the game's quit request or the end of --frames; returns the exit code. Throws
     /// <see cref="PlatformUnavailableException"/> when no window can be opened.</summary>
     public static int Run(Session session, TextWriter stderr)
     {
@@ -44,7 +44,7 @@ public static class WindowLoop
             stderr.WriteLine($"tarvane: could not save the screenshot to \"{png}\"");
             return ExitCodes.Failure;
         }
-        return ExitCodes.Ok;
+        return session.CompletedExitCode;
     }
 
     /// <summary>The flag, else the stored setting, else auto; a stored value that means nothing counts as auto.</summary>

@@ -69,6 +69,8 @@ public static class Level1Scene
         // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
         // are loaded before the wallet checks them at its start.
         var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
+        // After "GameController" too: the snow asks which helmet the loaded inventory holds.
+        Content.Backgrounds.SnowLooks.Build(scene);
         var score = match.GetComponent<ScoreController>()!;
         GameOverPanelLooks.Build(scene, canvas.GameObject, score).AddListener(pause.Reload);
         score.leader_board = match.AddComponent<Leaderboard>().IncludeScoreInLeaderboard;

@@ -53,6 +53,7 @@ public static class MainMenuScene
         var settings = MenuCardLooks.EmptyRoot(canvas, SettingsPanelName);
         Settings.SettingsPanelLooks.Fill(settings);
         var shop = MenuCardLooks.EmptyRoot(canvas, ShopPanelName);
+        Content.Shop.ShopLooks.Fill(shop);
         var exit = ExitPanelLooks.Build(canvas, panels, menu);
 
         // Made after the panels, so it ticks after the shop's back key: the frame a shop closes it is switched on again

@@ -15,6 +15,7 @@ public static class PersistentServices
     public static readonly IReadOnlyList<Func<Scene, GameObject?>> Factories = new Func<Scene, GameObject?>[]
     {
         scene => KRT_ScenesLoader.Instance.IsAlive() && KRT_ScenesLoader.Instance!.Host == scene.Host ? null : KRT_ScenesLoader.Create(scene),
+        scene => AdEmpty.Instance.IsAlive() && AdEmpty.Instance!.Host == scene.Host ? null : AdEmpty.Create(scene).GameObject,
         scene => Settings.Background.instance.IsAlive() && Settings.Background.instance!.Host == scene.Host ? null : Settings.Background.Create(scene).GameObject,
         scene => Settings.BackgroundMusic.Instance.IsAlive() && Settings.BackgroundMusic.Instance!.Host == scene.Host ? null : Settings.BackgroundMusic.Create(scene).GameObject,
         scene => Platform.KRT_LeaderBoard.Instance.IsAlive() && Platform.KRT_LeaderBoard.Instance!.Host == scene.Host ? null : Platform.KRT_LeaderBoard.Create(scene).GameObject,

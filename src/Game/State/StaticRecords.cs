@@ -33,6 +33,7 @@ public static class StaticRecords
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        Services.AdEmpty.ResetForTests();
         TwoPlayers.BonusHeart.ClearSubscribers();
         Services.Platform.CheckValue.ResetForTests();
         Services.Platform.KRT_LeaderBoard.Instance = null;

@@ -23,6 +23,23 @@ public class ShopBackKeyTests
             UiFactory.CreateText(canvas.Transform.Find(panel)!.GameObject, "Content", "内容");
     };
 
+    /// <summary>As <see cref="Fill"/>, and empties the other fillable roots (the game fills the shop itself), as a build
+    /// without those parts would leave them.</summary>
+    private static Action<Scene> Exactly(params string[] panels) => scene =>
+    {
+        var canvas = scene.Find(MainMenuScene.CanvasName)!;
+        foreach (var name in new[] { MainMenuScene.SettingsPanelName, MainMenuScene.ShopPanelName }.Except(panels))
+        {
+            var root = canvas.Transform.Find(name)!;
+            foreach (var child in root.Children.ToList())
+            {
+                child.SetParent(null);
+                scene.Destroy(child.GameObject);
+            }
+        }
+        Fill(panels)(scene);
+    };
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -33,7 +50,7 @@ public class ShopBackKeyTests
         var filled = new List<string>();
         if (settings) filled.Add(MainMenuScene.SettingsPanelName);
         if (shop) filled.Add(MainMenuScene.ShopPanelName);
-        using var menu = new MenuField(fill: Fill(filled.ToArray()));
+        using var menu = new MenuField(fill: Exactly(filled.ToArray()));
 
         Assert.Equal(settings, menu.Shown("HomePanel/ButtonRow/SettingsButton"));
         Assert.Equal(shop, menu.Shown("HomePanel/ButtonRow/ShopButton"));
