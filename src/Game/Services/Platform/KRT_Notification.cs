@@ -35,8 +35,9 @@ public sealed class KRT_Notification : Behaviour
     private string _message = Messages[0];
     private GameRandom _random = new(RandomSalt);
 
-    /// <summary>The reminders shown as a notice at this start (those that fell due while the game was closed).</summary>
-    public int FallenDueShown { get; private set; }
+    /// <summary>The reminders shown as a notice at this start (those that fell due while the game was closed). Not
+    /// public state: it follows the wall clock, which a replayed session's dump must not.</summary>
+    internal int FallenDueShown { get; private set; }
 
     public static KRT_Notification Create(Scene scene) => scene.CreateObject(nameof(KRT_Notification)).AddComponent<KRT_Notification>();
 

@@ -22,8 +22,9 @@ public sealed class ShareController : Behaviour
     /// <summary>The store link quoted in the text.</summary>
     public string StoreLink = ShareText.DefaultStoreLink;
 
-    /// <summary>The system language as two letters; picks the text's language.</summary>
-    public string Language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    /// <summary>The system language as two letters; picks the text's language. Not public state: a dump must not
+    /// depend on the machine's language.</summary>
+    internal string Language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     /// <summary>The text of the latest share.</summary>
     public string Message => message;
