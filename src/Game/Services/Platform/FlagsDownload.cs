@@ -10,7 +10,8 @@ public static class FlagsDownload
     /// <summary>The result: the bytes, or the reason there are none.</summary>
     public readonly record struct Result(byte[]? Bytes, string? Error);
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    // A moved file is followed a few steps (the handler follows http and https only, never https to http).
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
     {
         Timeout = Timeout.InfiniteTimeSpan, // each request carries its own deadline
     };
