@@ -119,10 +119,12 @@ public sealed class CheckValueTests : IDisposable
         };
         using var server = new LocalHttpServer(answer);
         using var h = Launch(server.Url, timeoutSeconds: 0.5f, maxBytes: 1024);
+        // The flags as an earlier read left them; the answer (all on, where it can be read at all) must not touch them.
+        CheckValue.instance!.Processjson(Cached);
         FinishDownload(h);
 
         Assert.Equal(Cached, File.ReadAllText(CachePath));
-        Assert.Equal(new[] { false, false, false, false }, CheckValue.Switches);
+        Assert.Equal(new[] { false, true, false, false }, CheckValue.Switches);
         Assert.False(_store.HasKey(StoreKeys.DateCheckValue));
         Assert.True(h.Logged("ERROR: "));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
