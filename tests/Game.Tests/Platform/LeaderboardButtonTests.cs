@@ -35,4 +35,19 @@ public sealed class LeaderboardButtonTests
         menu.Frames(1);
         Assert.Null(menu.Scene.Find(LeaderboardPanelLooks.CanvasName));
     }
+
+    [Fact]
+    public void Escape_closes_the_table_and_only_the_table()
+    {
+        using var menu = new MenuField();
+        menu.Frames(2);
+        menu.Click(Button);
+        Assert.NotNull(menu.Scene.Find(LeaderboardPanelLooks.CanvasName));
+        menu.PressEscape();
+        menu.Frames(1);
+        Assert.Null(menu.Scene.Find(LeaderboardPanelLooks.CanvasName));
+        Assert.Empty(menu.OpenPanels()); // the menu's own back key (the exit panel) did not fire
+        menu.PressEscape();
+        Assert.Contains("ExitPanel", menu.OpenPanels());
+    }
 }

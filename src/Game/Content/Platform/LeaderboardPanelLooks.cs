@@ -25,7 +25,14 @@ public static class LeaderboardPanelLooks
     public static GameObject Show(Scene scene, IReadOnlyList<ScoreEntry> best)
     {
         if (scene.Find(CanvasName) is GameObject open) return open;
-        var canvas = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder).GameObject;
+        var root = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder);
+        var canvas = root.GameObject;
+        // Escape closes it, and only it: the menu or the match under it does not see that press.
+        root.BackKeyHandler = () =>
+        {
+            scene.Destroy(canvas);
+            return true;
+        };
         UiFactory.CreateShading(canvas);
         var panel = UiFactory.CreatePanel(canvas, "LeaderboardPanel", PanelSize, "排行榜");
         var p = panel.GameObject;

@@ -24,7 +24,14 @@ public static class SharePanelLooks
     public static GameObject Show(Scene scene, string message, string? savedPath)
     {
         if (scene.Find(CanvasName) is GameObject old) scene.Destroy(old);
-        var canvas = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder).GameObject;
+        var root = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder);
+        var canvas = root.GameObject;
+        // Escape closes it, and only it: the menu or the match under it does not see that press.
+        root.BackKeyHandler = () =>
+        {
+            scene.Destroy(canvas);
+            return true;
+        };
         UiFactory.CreateShading(canvas);
         var panel = UiFactory.CreatePanel(canvas, "SharePanel", PanelSize, "分享");
         var p = panel.GameObject;
