@@ -99,6 +99,23 @@ public sealed class ShareTests
     }
 
     [Fact]
+    public void Escape_closes_the_share_panel_without_pausing_the_match_under_it()
+    {
+        var (game, share, button) = NewBestAtGameOver();
+        using var _ = game;
+        game.Host.Window = new RecordingWindow(() => share.watermark!.ActiveSelf);
+        Click(game, button);
+        game.Draw();
+        game.Host.FulfilScreenshotRequests();
+        Assert.NotNull(game.Scene.Find(SharePanelLooks.CanvasName));
+
+        game.Host.RunFrame(new[] { new InputEvent(InputEventKind.KeyDown, Key: "Escape") });
+        game.Host.RunFrame(new[] { new InputEvent(InputEventKind.KeyUp, Key: "Escape") });
+        Assert.Null(game.Scene.Find(SharePanelLooks.CanvasName));
+        Assert.False(PauseGame.instance!.isPaused);
+    }
+
+    [Fact]
     public void Without_a_window_the_capture_is_skipped_and_nothing_fails()
     {
         var (game, share, button) = NewBestAtGameOver();
