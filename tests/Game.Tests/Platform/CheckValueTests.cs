@@ -151,11 +151,13 @@ public sealed class CheckValueTests : IDisposable
     public void Nothing_is_requested_before_consent_and_the_download_follows_it()
     {
         _store.DeleteKey(StoreKeys.Gdpr);
+        File.WriteAllText(CachePath, Cached);
         using var server = new LocalHttpServer(LocalHttpServer.Json(AllOn));
         using var h = Launch(server.Url);
         h.Frames(300);
         Assert.Equal(0, server.Requests);
         Assert.Null(CheckValue.instance!.LatestDownload);
+        Assert.Equal(new[] { false, true, false, false }, CheckValue.Switches); // the cached copy holds until then
 
         PlayerPrefs.SetInt(StoreKeys.Gdpr, 1);
         FinishDownload(h);

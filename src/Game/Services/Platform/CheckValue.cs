@@ -78,7 +78,8 @@ public sealed partial class CheckValue : SceneSingleton<CheckValue>
             ReadJson();
             yield break;
         }
-        // Nothing leaves the machine before the player has agreed.
+        // Nothing leaves the machine before the player has agreed; the cached copy holds meanwhile.
+        if (PlayerPrefs.GetInt(StoreKeys.Gdpr) != 1) ReadJson();
         while (PlayerPrefs.GetInt(StoreKeys.Gdpr) != 1) yield return null;
 
         _download = FlagsDownload.Fetch(UrlJson, TimeSpan.FromSeconds(TimeoutSeconds), MaxBytes);
