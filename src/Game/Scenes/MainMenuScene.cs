@@ -46,6 +46,7 @@ public static class MainMenuScene
 
         var canvas = UiFactory.CreateCanvas(scene, CanvasName).GameObject;
         var home = MainMenuLooks.Build(canvas, panels, statistics);
+        Content.Platform.LeaderboardButtonLooks.AddTo(home);
         var coins = MenuCoinLooks.Build(canvas);
         PromotionCardLooks.Build(canvas, social);
 

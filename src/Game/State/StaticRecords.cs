@@ -35,6 +35,9 @@ public static class StaticRecords
         Bonuses.BonusHP.ClearSubscribers();
         Services.AdEmpty.ResetForTests();
         TwoPlayers.BonusHeart.ClearSubscribers();
+        Services.Platform.CheckValue.ResetForTests();
+        Services.Platform.KRT_LeaderBoard.Instance = null;
+        Services.Platform.KRT_Notification.Instance = null;
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;
