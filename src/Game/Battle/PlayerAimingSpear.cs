@@ -48,48 +48,37 @@ public sealed class PlayerAimingSpear : Behaviour
     private Vector2 directionVector = Vector2.UnitX;
     private Vector2 fingerVector;
     private Vector2 previous_fingerVector;
-    private Vector2 vDistance;
     private Vector2 force;
     private GameObject? spearInstance;
     private float power;
     private float distance;
     private bool can_throw_spear;
     private bool spear_was_not_shown;
-    private float current_arrow_holding_time;
-    private float second_current_arrow_holding_time;
-    private bool power_arrow_activated;
-    private ParticleSystem? power_arrow_activate_effect;
+    private readonly SpearPowerHold _hold = new();
 
     internal float PowerForTests => power;
     internal bool CanThrowForTests => can_throw_spear;
-    internal bool PowerArmedForTests => power_arrow_activated;
+    internal bool PowerArmedForTests => _hold.Armed;
     internal GameObject? LastProjectileForTests => spearInstance;
     internal Vector2 LastForceForTests => force;
-    internal (float First, float Second) HoldTimesForTests => (current_arrow_holding_time, second_current_arrow_holding_time);
-    internal ParticleSystem? PowerGlowForTests => power_arrow_activate_effect;
+    internal (float First, float Second) HoldTimesForTests => _hold.TimesLeft;
+    internal ParticleSystem? PowerGlowForTests => _hold.Glow;
 
     protected override void Awake() => Wiring.Check(this);
 
     public void Init()
     {
         can_throw_spear = true;
-        current_arrow_holding_time = base_arrow_holding_time;
-        second_current_arrow_holding_time = second_base_arrow_holding_time;
+        _hold.Reset(base_arrow_holding_time, second_base_arrow_holding_time);
         LoadPowerArrowEffect();
     }
 
     public void LoadPowerArrowEffect()
     {
         int id = PlayerInventory.current_spear_id;
-        if (id != 10 && id != 11) return;
+        if (!SpearPowerHold.IsPowerSpear(id)) return;
         power_bullet = Resources.Load<Prefab>(ResourcePaths.PowerSpear(id));
-        var effect = Resources.Load<Prefab>(ResourcePaths.PowerSpearGlow(id));
-        if (effect != null && arrow != null)
-        {
-            var glow = Instantiate(effect, arrow.Transform);
-            glow.Transform.LocalPosition = Vector2.Zero;
-            power_arrow_activate_effect = glow.GetComponent<ParticleSystem>();
-        }
+        _hold.LoadGlow(this, arrow, id);
         power_arrow_sound = Resources.Load<AudioClip>(ResourcePaths.PowerThrowSound);
     }
 
@@ -101,8 +90,7 @@ public sealed class PlayerAimingSpear : Behaviour
         if (Vector2.DistanceSquared(v, previous_fingerVector) < 1e-10f) return;
         previous_fingerVector = v;
         fingerVector = v.LengthSquared() > 0 ? Vector2.Normalize(v) : Vector2.Zero;
-        vDistance = v.Length() > DragClamp ? Vector2.Normalize(v) * DragClamp : v;
-        power = vDistance.Length() * PowerPerUnit;
+        power = SpearAim.DragPower(v);
         Moving(pos1, pos2);
         if (power >= MinimumPower) Rotating(pos2);
     }
@@ -111,17 +99,11 @@ public sealed class PlayerAimingSpear : Behaviour
 
     public void Rotating(Vector2 pos2)
     {
-        angle = MathF.Atan2(fingerVector.Y, fingerVector.X) * 57.29578f;
-        if (angle > UpperAngle) angle = UpperAngle;
-        if (angle < LowerAngle) angle = LowerAngle;
-
-        float h = angle;
-        if (angle > HeadFreeRange) h = HeadOutsideAngle;
-        else if (angle < -HeadFreeRange) h = -HeadOutsideAngle;
-        if (head != null) head.LocalRotation = h;
+        angle = SpearAim.ClampAngle(MathF.Atan2(fingerVector.Y, fingerVector.X) * 57.29578f);
+        if (head != null) head.LocalRotation = SpearAim.HeadAngle(angle);
         if (body != null) body.Rotation = angle;
 
-        directionVector = new Vector2(MathF.Cos(angle * 0.017453292f), MathF.Sin(angle * 0.017453292f));
+        directionVector = SpearAim.Direction(angle);
         // The distance is always the full 6: every throw leaves with the same constant force.
         var tips = AimTips.instance;
         if (tips.IsAlive() && arrow.IsAlive()) tips!.ShowAimingTip(pos2, DragClamp, directionVector, arrow!.Transform.Position);
@@ -138,7 +120,7 @@ public sealed class PlayerAimingSpear : Behaviour
     /// <summary>Called by the throw animation's event at the moment the spear leaves the hand.</summary>
     public void LaunchSimpleSpear()
     {
-        if (power_arrow_activated)
+        if (_hold.Armed)
         {
             LaunchPowerArrow();
             return;
@@ -155,8 +137,7 @@ public sealed class PlayerAimingSpear : Behaviour
         player_weapon_controller?.PlayLaunchingArrowSound();
         Player_statistics.arrows_count += 1;
         Invoke(nameof(ShowSpear), SpearDelay());
-        power_arrow_activated = false;
-        ResetHoldTimes();
+        DeactivatePowerArrow2();
     }
 
     public void LaunchPowerArrow()
@@ -171,11 +152,7 @@ public sealed class PlayerAimingSpear : Behaviour
         Push(spearInstance);
         if (GlobalVariables.sound) Audio.PlayOneShot(power_arrow_sound);
         Player_statistics.arrows_count += 1;
-        if (power_arrow_activated)
-        {
-            power_arrow_activated = false;
-            ResetHoldTimes();
-        }
+        DeactivatePowerArrow();
         Invoke(nameof(ShowSpear), SpearDelay());
     }
 
@@ -217,52 +194,20 @@ public sealed class PlayerAimingSpear : Behaviour
         Destroy(held, DroppedSpearLifetime);
     }
 
-    public void PowerArrorTimer()
-    {
-        if (power_arrow_activated) return;
-        int id = PlayerInventory.current_spear_id;
-        if (id != 10 && id != 11) return;
-        if (current_arrow_holding_time > 0)
-        {
-            current_arrow_holding_time -= Time.DeltaTime;
-            return;
-        }
-        StartPowerArrow();
-    }
+    public void PowerArrorTimer() => _hold.Timer(Time.DeltaTime);
 
-    public void StartPowerArrow()
-    {
-        if (second_current_arrow_holding_time > 0)
-        {
-            second_current_arrow_holding_time -= Time.DeltaTime;
-            return;
-        }
-        SetPowerArrow();
-    }
+    public void StartPowerArrow() => _hold.SecondStage(Time.DeltaTime);
 
-    public void SetPowerArrow()
-    {
-        power_arrow_activated = true;
-        if (power_arrow_activate_effect != null && !power_arrow_activate_effect.IsPlaying) power_arrow_activate_effect.Play();
-    }
+    public void SetPowerArrow() => _hold.Arm();
 
-    public void DeactivatePowerEffects()
-    {
-        if (power_arrow_activated) power_arrow_activate_effect?.Stop();
-    }
+    public void DeactivatePowerEffects() => _hold.StopGlow();
 
     public void DeactivatePowerArrow()
     {
-        if (!power_arrow_activated) return;
-        power_arrow_activated = false;
-        ResetHoldTimes();
+        if (_hold.Armed) ResetHoldTimes();
     }
 
-    public void DeactivatePowerArrow2()
-    {
-        power_arrow_activated = false;
-        ResetHoldTimes();
-    }
+    public void DeactivatePowerArrow2() => ResetHoldTimes();
 
     /// <summary>
     /// A throw whose projectile cannot be made ends at once: the figure is ready again, or it could never throw
@@ -271,7 +216,6 @@ public sealed class PlayerAimingSpear : Behaviour
     private void MissingProjectile(string field)
     {
         Log.Error($"{Transform.Path}: {nameof(PlayerAimingSpear)}.{field} is not set; the throw is dropped");
-        power_arrow_activated = false;
         ResetHoldTimes();
         if (!is_Dead) can_throw_spear = true;
     }
@@ -282,11 +226,8 @@ public sealed class PlayerAimingSpear : Behaviour
         projectile.GetComponent<Rigidbody2D>()?.AddForce(force, ForceMode2D.Force);
     }
 
-    private void ResetHoldTimes()
-    {
-        current_arrow_holding_time = base_arrow_holding_time;
-        second_current_arrow_holding_time = second_base_arrow_holding_time;
-    }
+    /// <summary>Disarms the power throw and starts its hold over.</summary>
+    private void ResetHoldTimes() => _hold.Disarm(base_arrow_holding_time, second_base_arrow_holding_time);
 
     private float SpearDelay() => (spear_throw_anim?.Length ?? 0.6f) - 0.1f;
 }

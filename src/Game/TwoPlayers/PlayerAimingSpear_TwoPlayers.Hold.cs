@@ -44,57 +44,24 @@ public sealed partial class PlayerAimingSpear_TwoPlayers
         if (arm != null) rb.Velocity = arm.Velocity;
     }
 
-    public void PowerArrorTimer()
-    {
-        if (power_arrow_activated) return;
-        int id = PlayerInventory.current_spear_id;
-        if (id != 10 && id != 11) return;
-        if (current_arrow_holding_time > 0)
-        {
-            current_arrow_holding_time -= Time.DeltaTime;
-            return;
-        }
-        StartPowerArrow();
-    }
+    public void PowerArrorTimer() => _hold.Timer(Time.DeltaTime);
 
-    public void StartPowerArrow()
-    {
-        if (second_current_arrow_holding_time > 0)
-        {
-            second_current_arrow_holding_time -= Time.DeltaTime;
-            return;
-        }
-        SetPowerArrow();
-    }
+    public void StartPowerArrow() => _hold.SecondStage(Time.DeltaTime);
 
-    public void SetPowerArrow()
-    {
-        power_arrow_activated = true;
-        if (power_arrow_activate_effect != null && !power_arrow_activate_effect.IsPlaying) power_arrow_activate_effect.Play();
-    }
+    public void SetPowerArrow() => _hold.Arm();
 
-    public void DeactivatePowerEffects()
-    {
-        if (power_arrow_activated) power_arrow_activate_effect?.Stop();
-    }
+    public void DeactivatePowerEffects() => _hold.StopGlow();
 
     public void DeactivatePowerArrow()
     {
-        if (!power_arrow_activated) return;
-        power_arrow_activated = false;
-        ResetHoldTimes();
+        if (_hold.Armed) ResetHoldTimes();
     }
 
-    public void DeactivatePowerArrow2()
-    {
-        power_arrow_activated = false;
-        ResetHoldTimes();
-    }
+    public void DeactivatePowerArrow2() => ResetHoldTimes();
 
     private void MissingProjectile(string field)
     {
         Log.Error($"{Transform.Path}: {nameof(PlayerAimingSpear_TwoPlayers)}.{field} is not set; the throw is dropped");
-        power_arrow_activated = false;
         ResetHoldTimes();
         if (!is_Dead) can_throw_spear = true;
     }
@@ -105,11 +72,8 @@ public sealed partial class PlayerAimingSpear_TwoPlayers
         projectile.GetComponent<Rigidbody2D>()?.AddForce(force, ForceMode2D.Force);
     }
 
-    private void ResetHoldTimes()
-    {
-        current_arrow_holding_time = base_arrow_holding_time;
-        second_current_arrow_holding_time = second_base_arrow_holding_time;
-    }
+    /// <summary>Disarms the power throw and starts its hold over.</summary>
+    private void ResetHoldTimes() => _hold.Disarm(base_arrow_holding_time, second_base_arrow_holding_time);
 
     private float SpearDelay() => (spear_throw_anim?.Length ?? 0.6f) - 0.1f;
 }

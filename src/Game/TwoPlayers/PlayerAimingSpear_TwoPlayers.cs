@@ -42,17 +42,13 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
     private Vector2 directionVector = Vector2.UnitX;
     private Vector2 fingerVector;
     private Vector2 previous_fingerVector;
-    private Vector2 vDistance;
     private Vector2 force;
     private GameObject? spearInstance;
     private float power;
     private float distance;
     private bool can_throw_spear;
     private bool spear_was_not_shown;
-    private float current_arrow_holding_time;
-    private float second_current_arrow_holding_time;
-    private bool power_arrow_activated;
-    private ParticleSystem? power_arrow_activate_effect;
+    private readonly SpearPowerHold _hold = new();
 
     public float Power => power;
     public bool CanThrow => can_throw_spear;
@@ -66,22 +62,16 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
     public void Init()
     {
         can_throw_spear = true;
-        ResetHoldTimes();
+        _hold.Reset(base_arrow_holding_time, second_base_arrow_holding_time);
         LoadPowerArrowEffect();
     }
 
     public void LoadPowerArrowEffect()
     {
         int id = PlayerInventory.current_spear_id;
-        if (id != 10 && id != 11) return;
+        if (!SpearPowerHold.IsPowerSpear(id)) return;
         power_bullet = Resources.Load<Prefab>(ResourcePaths.PowerSpear(id));
-        var effect = Resources.Load<Prefab>(ResourcePaths.PowerSpearGlow(id));
-        if (effect != null && arrow != null)
-        {
-            var glow = Instantiate(effect, arrow.Transform);
-            glow.Transform.LocalPosition = Vector2.Zero;
-            power_arrow_activate_effect = glow.GetComponent<ParticleSystem>();
-        }
+        _hold.LoadGlow(this, arrow, id);
         power_arrow_sound = Resources.Load<AudioClip>(ResourcePaths.PowerThrowSound);
     }
 
@@ -94,9 +84,7 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
         if (Vector2.DistanceSquared(v, previous_fingerVector) < 1e-10f) return;
         previous_fingerVector = v;
         fingerVector = v.LengthSquared() > 0 ? Vector2.Normalize(v) : Vector2.Zero;
-        var d = pos1 - pos2;
-        vDistance = d.Length() > PlayerAimingSpear.DragClamp ? Vector2.Normalize(d) * PlayerAimingSpear.DragClamp : d;
-        power = vDistance.Length() * PlayerAimingSpear.PowerPerUnit;
+        power = SpearAim.DragPower(pos1 - pos2);
         Moving(pos1, pos2);
         if (power < PlayerAimingSpear.MinimumPower) return;
         if (IsPlayer1) Rotating();
@@ -107,20 +95,19 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
 
     public void Rotating()
     {
-        angle = ClampAngle(MathF.Atan2(fingerVector.Y, fingerVector.X) * 57.29578f);
+        angle = SpearAim.ClampAngle(MathF.Atan2(fingerVector.Y, fingerVector.X) * 57.29578f);
         Pose();
-        directionVector = new Vector2(MathF.Cos(angle * 0.017453292f), MathF.Sin(angle * 0.017453292f));
+        directionVector = SpearAim.Direction(angle);
     }
 
     /// <summary>Player 2: the same elevation rule turned about the backward axis, the throw going left.</summary>
     public void Rotating2()
     {
-        angle = ClampAngle(MathF.Atan2(fingerVector.Y, fingerVector.X) * -57.29578f);
+        angle = SpearAim.ClampAngle(MathF.Atan2(fingerVector.Y, fingerVector.X) * -57.29578f);
         Pose();
-        directionVector = new Vector2(-MathF.Cos(angle * 0.017453292f), MathF.Sin(angle * 0.017453292f));
+        var d = SpearAim.Direction(angle);
+        directionVector = new Vector2(-d.X, d.Y);
     }
-
-    private static float ClampAngle(float a) => Math.Clamp(a, PlayerAimingSpear.LowerAngle, PlayerAimingSpear.UpperAngle);
 
     /// <summary>
     /// Turns head and shoulders by the aim within the figure; player 2's figure is mirrored, so the same local turn
@@ -128,10 +115,7 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
     /// </summary>
     private void Pose()
     {
-        float h = angle;
-        if (angle > PlayerAimingSpear.HeadFreeRange) h = PlayerAimingSpear.HeadOutsideAngle;
-        else if (angle < -PlayerAimingSpear.HeadFreeRange) h = -PlayerAimingSpear.HeadOutsideAngle;
-        if (head != null) head.LocalRotation = h;
+        if (head != null) head.LocalRotation = SpearAim.HeadAngle(angle);
         if (body != null) body.LocalRotation = angle;
     }
 
@@ -146,7 +130,7 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
     /// <summary>Called by the throw animation's event at the moment the spear leaves the hand.</summary>
     public void LaunchSimpleSpear()
     {
-        if (power_arrow_activated)
+        if (_hold.Armed)
         {
             LaunchPowerArrow();
             return;
@@ -166,8 +150,7 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
         Push(thrown);
         player_weapon_controller?.PlayLaunchingArrowSound();
         Invoke(nameof(ShowSpear), SpearDelay());
-        power_arrow_activated = false;
-        ResetHoldTimes();
+        DeactivatePowerArrow2();
         ArmLater(thrown);
     }
 
@@ -183,11 +166,7 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
         spearInstance = thrown;
         Push(thrown);
         if (GlobalVariables.sound) Audio.PlayOneShot(power_arrow_sound);
-        if (power_arrow_activated)
-        {
-            power_arrow_activated = false;
-            ResetHoldTimes();
-        }
+        DeactivatePowerArrow();
         Invoke(nameof(ShowSpear), SpearDelay());
         ArmLater(thrown);
     }
