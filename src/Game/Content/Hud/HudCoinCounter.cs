@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.UI;
-using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Match;
 
 namespace Tarvane.Game.Content.Hud;
@@ -22,30 +21,13 @@ public static class HudCoinCounter
     /// <summary>Builds the counter on <paramref name="canvas"/> and returns its wallet.</summary>
     public static GameInventoryPanel Build(GameObject canvas)
     {
-        var pill = UiFactory.CreateImage(canvas, Name, Size, Palette.Silhouette.WithAlpha(0.62f));
-        pill.GetComponent<UiRect>()!.Anchor(new Vector2(0f, 1f), Position, Size);
-        pill.CornerRadius = Size.Y / 2f;
-        pill.Shadow = true;
-        pill.ShadowOffset = new Vector2(0, 4);
-        pill.ShadowSoftness = 12f;
-        pill.OutlineWidth = 2f;
-        pill.OutlineColor = Palette.GoldDark.WithAlpha(0.85f);
+        var (pill, icon, count) = CoinPillLooks.Build(canvas, Name, Position, Size, fillAlpha: 0.62f, fontSize: 52f, textMargin: 24f);
         pill.RaycastTarget = false; // aiming may start over it
-
+        // Pivoted at its centre, the same place, so the pulse grows the icon about its middle.
         float iconSize = Size.Y - 12f;
-        var icon = UiFactory.CreateImage(pill.GameObject, "CoinIcon", new Vector2(iconSize), Palette.Gold.WithAlpha(0));
-        icon.GetComponent<UiRect>()!.Anchor(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(iconSize));
-        icon.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-        icon.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(6f + iconSize / 2f, 0f);
-        icon.CustomDraw = CoinLooks.Draw;
-        icon.RaycastTarget = false;
-
-        var count = UiFactory.CreateText(pill.GameObject, "Count", "0", 52f, Palette.SteelShine,
-            new Vector2(Size.X - iconSize - 24f, Size.Y), align: TextAlign.Left);
-        count.GetComponent<UiRect>()!.Anchor(new Vector2(0f, 0.5f), new Vector2(iconSize + 16f, 0f), new Vector2(Size.X - iconSize - 24f, Size.Y));
-        count.Outline = true;
-        count.OutlineColor = Palette.Silhouette.WithAlpha(0.9f);
-        count.ShrinkToFit = true;
+        var iconRect = icon.GetComponent<UiRect>()!;
+        iconRect.Pivot = new Vector2(0.5f, 0.5f);
+        iconRect.AnchoredPosition = new Vector2(6f + iconSize / 2f, 0f);
 
         icon.GameObject.AddComponent(new HudCounterPulse { Watched = count });
         return pill.GameObject.AddComponent(new GameInventoryPanel { money_count_text = count });
