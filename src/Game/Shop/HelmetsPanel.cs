@@ -55,7 +55,7 @@ public sealed partial class HelmetsPanel : Behaviour
 
     public void SetCostText()
     {
-        for (int i = 0; i < helmets_cost.Length && i < slots.Length; i++) ShopSlot.SetPrice(slots[i], helmets_cost[i]);
+        ShopSlot.SetPrices(slots, helmets_cost);
     }
 
     public void CheckEquipButtons(int id)
@@ -92,12 +92,12 @@ public sealed partial class HelmetsPanel : Behaviour
     public void Buy(UiButton button)
     {
         int id = ShopSlot.IdOf(button);
-        if (id >= 0 && id < helmets_cost.Length && PlayerInventory.money_count >= helmets_cost[id]) BuyHelmet(id);
+        if (ShopPurchase.CanAfford(helmets_cost, id)) BuyHelmet(id);
     }
 
     public void BuyHelmet(int id)
     {
-        if (GlobalVariables.sound && buy_sound != null) Audio.PlayOneShot(buy_sound);
+        ShopSound.Play(Audio, buy_sound);
         ShopPurchase.Commit(helmets_cost[id], PlayerInventory.helmets, id, StoreKeys.Helmet(id), StoreKeys.CurrentHelmetId);
         ShopSlot.Child(slots[id], ShopSlot.PurchaseChild).SetActive(false);
         ShopSlot.Child(slots[id], ShopSlot.EquipChild).SetActive(true);
@@ -108,12 +108,7 @@ public sealed partial class HelmetsPanel : Behaviour
     public void EquipHelmet(int id)
     {
         Log.Info("EquipHelmet");
-        if (Owned(id) != 0)
-        {
-            CheckEquipButtons(id);
-            PlayerInventory.current_helmet_id = id;
-            PlayerPrefs.SetInt(StoreKeys.CurrentHelmetId, id);
-        }
+        if (Owned(id) != 0) Wear(id);
         equip_on_player?.SpawnHat();
     }
 
@@ -125,10 +120,16 @@ public sealed partial class HelmetsPanel : Behaviour
             equip_on_player?.SpawnHat();
             return;
         }
+        Wear(id);
+        equip_on_player?.SpawnHat();
+        ShopSound.Play(Audio, button_click_sound);
+    }
+
+    /// <summary>Marks helmet <paramref name="id"/> equipped in the slots, in memory and in the store.</summary>
+    private void Wear(int id)
+    {
         CheckEquipButtons(id);
         PlayerInventory.current_helmet_id = id;
         PlayerPrefs.SetInt(StoreKeys.CurrentHelmetId, id);
-        equip_on_player?.SpawnHat();
-        if (GlobalVariables.sound && button_click_sound != null) Audio.PlayOneShot(button_click_sound);
     }
 }

@@ -10,6 +10,10 @@ namespace Tarvane.Game.Shop;
 /// </summary>
 public static class ShopPurchase
 {
+    /// <summary>Whether item <paramref name="id"/> has a price in <paramref name="prices"/> and the balance covers it.</summary>
+    public static bool CanAfford(int[] prices, int id) =>
+        id >= 0 && id < prices.Length && PlayerInventory.money_count >= prices[id];
+
     /// <summary>Pays <paramref name="price"/> for item <paramref name="id"/> of <paramref name="ownership"/>: stores the
     /// balance, <paramref name="ownedKey"/> = 1 and <paramref name="equippedKey"/> = id together, then updates the
     /// balance and the list. The caller has checked the balance; it sets the equipped id in memory itself when it equips.</summary>

@@ -45,6 +45,12 @@ public static class ShopSlot
 
     public static Color TintOf(GameObject slot) => slot.GetComponent<UiImage>()?.Color ?? Color.White;
 
+    /// <summary>Writes each slot's price, as far as both lists reach.</summary>
+    public static void SetPrices(GameObject[] slots, int[] prices)
+    {
+        for (int i = 0; i < prices.Length && i < slots.Length; i++) SetPrice(slots[i], prices[i]);
+    }
+
     public static void SetPrice(GameObject slot, int price)
     {
         var text = Child(Child(slot, PurchaseChild), PriceTextChild).GetComponent<UiText>()

@@ -57,12 +57,12 @@ public sealed class SkillsPanel : Behaviour
 
     public void Buy(int id)
     {
-        if (id >= 0 && id < skills_cost.Length && PlayerInventory.money_count >= skills_cost[id]) BuySkill(id);
+        if (ShopPurchase.CanAfford(skills_cost, id)) BuySkill(id);
     }
 
     public void BuySkill(int id)
     {
-        if (GlobalVariables.sound && buy_sound != null) Audio.PlayOneShot(buy_sound);
+        ShopSound.Play(Audio, buy_sound);
         ShopPurchase.Commit(skills_cost[id], PlayerInventory.protective_skills, id, StoreKeys.ProtectiveSkill(id), StoreKeys.CurrentProtectiveSkill);
         buy_buttons_for_skills[id].GameObject.SetActive(false);
         equip_buttons_for_skills[id].GameObject.SetActive(true);
@@ -77,7 +77,7 @@ public sealed class SkillsPanel : Behaviour
         PlayerInventory.current_protective_skill = id;
         PlayerPrefs.SetInt(StoreKeys.CurrentProtectiveSkill, id);
         equip_on_player?.EquipSkill();
-        if (GlobalVariables.sound && button_click_sound != null) Audio.PlayOneShot(button_click_sound);
+        ShopSound.Play(Audio, button_click_sound);
     }
 
     public void CheckEquipButtons(int id)

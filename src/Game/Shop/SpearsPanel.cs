@@ -38,7 +38,7 @@ public sealed class SpearsPanel : Behaviour
 
     public void SetCostText()
     {
-        for (int i = 0; i < prices.Length && i < slots.Length; i++) ShopSlot.SetPrice(slots[i], prices[i]);
+        ShopSlot.SetPrices(slots, prices);
     }
 
     public void CheckEquipment()
@@ -65,7 +65,35 @@ public sealed class SpearsPanel : Behaviour
     /// <summary>Equips spear <paramref name="id"/> without asking whether it is owned (the buttons of spears not owned are off).</summary>
     public void EquipSpear(int id)
     {
-        id = StoredIds.InRange(id, slots.Length, 0);
+        Wear(StoredIds.InRange(id, slots.Length, 0));
+    }
+
+    public void Buy(UiButton button)
+    {
+        int id = ShopSlot.IdOf(button);
+        if (ShopPurchase.CanAfford(prices, id)) BuySpear(id);
+    }
+
+    public void BuySpear(int id)
+    {
+        ShopSound.Play(Audio, buy_sound);
+        ShopPurchase.Commit(prices[id], PlayerInventory.spears, id, StoreKeys.Spear(id), StoreKeys.CurrentSpearId);
+        ShopSlot.Child(slots[id], ShopSlot.PurchaseChild).SetActive(false);
+        EquipButton(id, true);
+        ShopInventoryPanel.instance?.UpdateInventory();
+        EquipSpear(id);
+    }
+
+    public void EquipSpear(UiButton button)
+    {
+        // (The equipped spear's own button is off, so it never comes here with its own id.)
+        Wear(ShopSlot.IdOf(button));
+        ShopSound.Play(Audio, button_click_sound);
+    }
+
+    /// <summary>Marks spear <paramref name="id"/> equipped and the one before it equippable again, stores it and arms the figure.</summary>
+    private void Wear(int id)
+    {
         int previous = PlayerInventory.current_spear_id;
         EquipButton(id, false);
         ShopSlot.SetTint(slots[id], ShopSlot.EquippedTint);
@@ -77,40 +105,6 @@ public sealed class SpearsPanel : Behaviour
         PlayerInventory.current_spear_id = id;
         PlayerPrefs.SetInt(StoreKeys.CurrentSpearId, id);
         equip_on_player?.SpawnSpear();
-    }
-
-    public void Buy(UiButton button)
-    {
-        int id = ShopSlot.IdOf(button);
-        if (id >= 0 && id < prices.Length && PlayerInventory.money_count >= prices[id]) BuySpear(id);
-    }
-
-    public void BuySpear(int id)
-    {
-        if (GlobalVariables.sound && buy_sound != null) Audio.PlayOneShot(buy_sound);
-        ShopPurchase.Commit(prices[id], PlayerInventory.spears, id, StoreKeys.Spear(id), StoreKeys.CurrentSpearId);
-        ShopSlot.Child(slots[id], ShopSlot.PurchaseChild).SetActive(false);
-        EquipButton(id, true);
-        ShopInventoryPanel.instance?.UpdateInventory();
-        EquipSpear(id);
-    }
-
-    public void EquipSpear(UiButton button)
-    {
-        int id = ShopSlot.IdOf(button);
-        int current = PlayerInventory.current_spear_id;
-        EquipButton(id, false);
-        ShopSlot.SetTint(slots[id], ShopSlot.EquippedTint);
-        if (current != id && current >= 0 && current < slots.Length)
-        {
-            // (The equipped spear's own button is off, so it never comes here with its own id.)
-            ShopSlot.SetTint(slots[current], Color.White);
-            EquipButton(current, true);
-        }
-        PlayerInventory.current_spear_id = id;
-        PlayerPrefs.SetInt(StoreKeys.CurrentSpearId, id);
-        equip_on_player?.SpawnSpear();
-        if (GlobalVariables.sound && button_click_sound != null) Audio.PlayOneShot(button_click_sound);
     }
 
     public void CheckLock_kills()
