@@ -2,8 +2,6 @@ using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
-using Tarvane.Engine.Tweening;
-using Tarvane.Game.State;
 using Tarvane.Game.World;
 
 namespace Tarvane.Game.Skills;
@@ -33,8 +31,7 @@ public sealed class BowShield : Behaviour
     private Rigidbody2D? other_rgb;
     [Wired] public Collider2D? shield_coll;
 
-    private TweenHandle? _lifeTimer;
-    private TweenHandle? _scaling;
+    private readonly ShieldTweens _tweens = new();
 
     /// <summary>The projectile the shield last sent back.</summary>
     public Rigidbody2D? LastReflected => other_rgb;
@@ -57,11 +54,8 @@ public sealed class BowShield : Behaviour
     public void Activate()
     {
         shield_coll!.Enabled = true;
-        _scaling?.Kill();
-        _scaling = Tween.Scale(Transform, 1f, ScaleSeconds).SetEase(Ease.OutBounce);
         is_active = true;
-        _lifeTimer?.Kill();
-        _lifeTimer = Tween.DelayedCall(this, life_time, Deactivate);
+        _tweens.Raise(this, ScaleSeconds, life_time, Deactivate);
     }
 
     /// <summary>Lowers the shield; a shield already down stays down and reports nothing again.</summary>
@@ -70,10 +64,7 @@ public sealed class BowShield : Behaviour
         if (!is_active) return;
         shield_coll!.Enabled = false;
         is_active = false;
-        _lifeTimer?.Kill();
-        _lifeTimer = null;
-        _scaling?.Kill();
-        _scaling = Tween.Scale(Transform, 0f, ScaleSeconds).SetEase(Ease.InBack);
+        _tweens.Lower(this, ScaleSeconds);
         if (is_player_shield) playe_skills?.BowShieldDeactivated();
     }
 
@@ -87,8 +78,7 @@ public sealed class BowShield : Behaviour
         ShieldFlash.Flash(this, spr, nameof(Test), Test);
         var reflected = ShieldContact.Strike(this, other, is_reflects_arrows, collition_effect, collition_effect_2);
         if (reflected != null) other_rgb = reflected;
-        if (GlobalVariables.sound && impact_sounds.Length > 0)
-            Audio.PlayOneShot(impact_sounds[Random.Range(0, impact_sounds.Length)]);
+        ShieldContact.PlayImpact(this, impact_sounds);
     }
 
     /// <summary>Delayed call "Test": the flash ends.</summary>

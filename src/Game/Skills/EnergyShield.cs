@@ -3,8 +3,6 @@ using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
-using Tarvane.Engine.Tweening;
-using Tarvane.Game.State;
 using Tarvane.Game.World;
 
 namespace Tarvane.Game.Skills;
@@ -38,8 +36,7 @@ public sealed class EnergyShield : Behaviour
     public Sprite? reflecting_sprite;
     private Rigidbody2D? other_rgb;
 
-    private TweenHandle? _lifeTimer;
-    private TweenHandle? _scaling;
+    private readonly ShieldTweens _tweens = new();
 
     /// <summary>The projectile the shield last sent back.</summary>
     public Rigidbody2D? LastReflected => other_rgb;
@@ -58,12 +55,9 @@ public sealed class EnergyShield : Behaviour
     public void Activate()
     {
         current_hp = hp;
-        _scaling?.Kill();
-        _scaling = Tween.Scale(Transform, 1f, ScaleSeconds).SetEase(Ease.OutBounce);
         is_active = true;
         shield_coll!.Enabled = true;
-        _lifeTimer?.Kill();
-        _lifeTimer = Tween.DelayedCall(this, life_time, Deactivate);
+        _tweens.Raise(this, ScaleSeconds, life_time, Deactivate);
     }
 
     /// <summary>Lowers the shield; a shield already down stays down and reports nothing again.</summary>
@@ -71,10 +65,7 @@ public sealed class EnergyShield : Behaviour
     {
         if (!is_active) return;
         is_active = false;
-        _lifeTimer?.Kill();
-        _lifeTimer = null;
-        _scaling?.Kill();
-        _scaling = Tween.Scale(Transform, 0f, ScaleSeconds).SetEase(Ease.InBack).OnComplete(() => shield_coll!.Enabled = false);
+        _tweens.Lower(this, ScaleSeconds).OnComplete(() => shield_coll!.Enabled = false);
         if (is_player_shield) player_skills?.EnergyShieldDeactivated();
     }
 
@@ -87,8 +78,7 @@ public sealed class EnergyShield : Behaviour
 
     public void CollideWithArrow(Collider2D other)
     {
-        if (GlobalVariables.sound && impact_sounds.Length > 0)
-            Audio.PlayOneShot(impact_sounds[Random.Range(0, impact_sounds.Length)]);
+        ShieldContact.PlayImpact(this, impact_sounds);
         var reflected = ShieldContact.Strike(this, other, is_reflects_arrows, collition_effect, collition_effect_2);
         if (reflected != null) other_rgb = reflected;
         if (!is_active) return;

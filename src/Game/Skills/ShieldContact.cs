@@ -1,6 +1,8 @@
+using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
+using Tarvane.Game.State;
 using Tarvane.Game.World;
 
 namespace Tarvane.Game.Skills;
@@ -11,6 +13,13 @@ internal static class ShieldContact
     /// <summary>A reflected projectile leaves with its velocity reversed and scaled by a factor in this range.</summary>
     public const float MinReflectFactor = 0.9f;
     public const float MaxReflectFactor = 1.1f;
+
+    /// <summary>One of the shield's impact sounds, picked at random, when sounds are on.</summary>
+    public static void PlayImpact(Behaviour shield, AudioClip[] clips)
+    {
+        if (GlobalVariables.sound && clips.Length > 0)
+            shield.Audio.PlayOneShot(clips[shield.Random.Range(0, clips.Length)]);
+    }
 
     /// <summary>Only the enemies' projectiles: the player's own spears pass their own shields.</summary>
     public static bool Blocks(Collider2D other) => other.Tag == ObjectTags.EnemyArrow;
