@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
-using Tarvane.Engine.Tweening;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Services.Platform;
@@ -25,16 +24,7 @@ public static class LeaderboardPanelLooks
     public static GameObject Show(Scene scene, IReadOnlyList<ScoreEntry> best)
     {
         if (scene.Find(CanvasName) is GameObject open) return open;
-        var root = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder);
-        var canvas = root.GameObject;
-        // Escape closes it, and only it: the menu or the match under it does not see that press.
-        root.BackKeyHandler = () =>
-        {
-            scene.Destroy(canvas);
-            return true;
-        };
-        UiFactory.CreateShading(canvas);
-        var panel = UiFactory.CreatePanel(canvas, "LeaderboardPanel", PanelSize, "排行榜");
+        var (canvas, panel) = ModalCardLooks.Open(scene, CanvasName, SortingOrder, "LeaderboardPanel", PanelSize, "排行榜");
         var p = panel.GameObject;
         var zone = scene.Host.Options.WallClock.LocalTimeZone;
 
@@ -43,13 +33,8 @@ public static class LeaderboardPanelLooks
         for (int i = 0; i < best.Count && i < Rows; i++)
             Row(p, i, best[i], TimeZoneInfo.ConvertTime(best[i].Date, zone));
 
-        var close = UiFactory.CreateButton(p, CloseName, "关闭", new Vector2(300f, 88f), new Vector2(0f, -250f),
-            new Color(232, 98, 86), new Color(190, 58, 54));
-        close.AddListener(() => scene.Destroy(canvas));
-
-        // Time may stand still under the menu or the pause: the card springs in on real time.
-        panel.GetComponent<UiRect>()!.LocalScale = new Vector2(0.6f);
-        Tween.Scale(panel.Transform, 1f, 0.25f).SetEase(Ease.OutBack).SetUnscaled();
+        ModalCardLooks.CloseButton(scene, canvas, panel, CloseName, new Vector2(0f, -250f));
+        ModalCardLooks.SpringIn(panel);
         return canvas;
     }
 

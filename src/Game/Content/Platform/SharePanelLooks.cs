@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
-using Tarvane.Engine.Tweening;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Content.Looks;
 
@@ -24,16 +23,7 @@ public static class SharePanelLooks
     public static GameObject Show(Scene scene, string message, string? savedPath)
     {
         if (scene.Find(CanvasName) is GameObject old) scene.Destroy(old);
-        var root = UiFactory.CreateCanvas(scene, CanvasName, SortingOrder);
-        var canvas = root.GameObject;
-        // Escape closes it, and only it: the menu or the match under it does not see that press.
-        root.BackKeyHandler = () =>
-        {
-            scene.Destroy(canvas);
-            return true;
-        };
-        UiFactory.CreateShading(canvas);
-        var panel = UiFactory.CreatePanel(canvas, "SharePanel", PanelSize, "分享");
+        var (canvas, panel) = ModalCardLooks.Open(scene, CanvasName, SortingOrder, "SharePanel", PanelSize, "分享");
         var p = panel.GameObject;
 
         var strip = UiFactory.CreateImage(p, "Message", new Vector2(680f, 230f), new Color(44, 50, 74, 22), new Vector2(0f, 100f));
@@ -54,12 +44,8 @@ public static class SharePanelLooks
             scene.Host.SetClipboardText(message);
             if (copyLabel != null) copyLabel.Text = "已复制";
         });
-        var close = UiFactory.CreateButton(p, CloseName, "关闭", new Vector2(300f, 88f), new Vector2(165f, -200f),
-            new Color(232, 98, 86), new Color(190, 58, 54));
-        close.AddListener(() => scene.Destroy(canvas));
-
-        panel.GetComponent<UiRect>()!.LocalScale = new Vector2(0.6f);
-        Tween.Scale(panel.Transform, 1f, 0.25f).SetEase(Ease.OutBack).SetUnscaled();
+        ModalCardLooks.CloseButton(scene, canvas, panel, CloseName, new Vector2(165f, -200f));
+        ModalCardLooks.SpringIn(panel);
         return canvas;
     }
 }
