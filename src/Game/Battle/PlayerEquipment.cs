@@ -68,10 +68,7 @@ public sealed partial class PlayerEquipment : SceneSingleton<PlayerEquipment>
     public void PutHatOnHead()
     {
         if (player_helmet is null || !player_head.IsAlive()) return;
-        var hat = Instantiate(player_helmet, new Vector2(-20f, -20f), Transform.Rotation, player_head);
-        hat.Transform.LocalPosition = player_helmet_coords;
-        var controller = hat.GetComponent<HelmetController>();
-        if (controller != null) controller.is_on_player = true;
+        FigureOutfit.WearHelmet(this, player_helmet, player_helmet_coords, player_head!, out var controller);
         if (player_hp != null) player_hp.helmet = controller;
         WornHelmet = controller;
     }
@@ -85,7 +82,6 @@ public sealed partial class PlayerEquipment : SceneSingleton<PlayerEquipment>
         int id = PlayerInventory.SpearIdOrDefault;
         if (player_aiming_spear != null)
             player_aiming_spear.spear_bullet = Resources.Load<Prefab>(ResourcePaths.Spear(id));
-        if (player_spear_spr_rnd != null && id < spears.Length) player_spear_spr_rnd.Sprite = spears[id];
-        if (player_spears_blade_spr_rnd != null && id < spears_blade.Length) player_spears_blade_spr_rnd.Sprite = spears_blade[id];
+        FigureOutfit.ShowSpear(player_spear_spr_rnd, player_spears_blade_spr_rnd, spears, spears_blade, id);
     }
 }

@@ -4,7 +4,6 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content;
-using Tarvane.Game.Health;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Shop;
@@ -61,8 +60,7 @@ public sealed class EquipOnPlayer : Behaviour
         int id = PlayerInventory.SpearIdOrDefault;
         ArmedSpearId = id;
         if (player_aiming_spear_0 != null) player_aiming_spear_0.spear_bullet = Resources.Load<Prefab>(ResourcePaths.Spear(id));
-        if (player_spear_spr_rnd != null && id < spears.Length) player_spear_spr_rnd.Sprite = spears[id];
-        if (player_spears_blade_spr_rnd != null && id < spears_blade.Length) player_spears_blade_spr_rnd.Sprite = spears_blade[id];
+        FigureOutfit.ShowSpear(player_spear_spr_rnd, player_spears_blade_spr_rnd, spears, spears_blade, id);
     }
 
     public void EquipSkill()
@@ -86,10 +84,8 @@ public sealed class EquipOnPlayer : Behaviour
         player_helmet = Resources.Load<Prefab>(ResourcePaths.Helmet(id));
         if (player_helmet is null) return;
         player_helmet_coords = player_helmet.Position;
-        var hat = Instantiate(player_helmet, new Vector2(-20f, -20f), Transform.Rotation, player_head);
-        hat.Transform.LocalPosition = player_helmet_coords;
+        var hat = FigureOutfit.WearHelmet(this, player_helmet, player_helmet_coords, player_head!, out _);
         hat.Transform.LocalRotation = 0f;
-        if (hat.GetComponent<HelmetController>() is { } controller) controller.is_on_player = true;
         current_hat = hat;
         WornHelmetId = id;
     }

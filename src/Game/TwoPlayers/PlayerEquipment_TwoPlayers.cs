@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Battle;
 using Tarvane.Game.Content;
 using Tarvane.Game.Health;
 using Tarvane.Game.State;
@@ -47,10 +48,7 @@ public sealed class PlayerEquipment_TwoPlayers : Behaviour
     public void PutHatOnHead()
     {
         if (player_helmet is null || !player_head.IsAlive()) return;
-        var hat = Instantiate(player_helmet, new Vector2(-20f, -20f), Transform.Rotation, player_head);
-        hat.Transform.LocalPosition = player_helmet_coords;
-        var controller = hat.GetComponent<HelmetController>();
-        if (controller != null) controller.is_on_player = true;
+        FigureOutfit.WearHelmet(this, player_helmet, player_helmet_coords, player_head!, out var controller);
         if (player_hp != null) player_hp.helmet = controller;
         WornHelmet = controller;
     }
@@ -59,9 +57,6 @@ public sealed class PlayerEquipment_TwoPlayers : Behaviour
     {
         int id = PlayerInventory.SpearIdOrDefault;
         if (player_aiming_spear != null) player_aiming_spear.spear_bullet = Resources.Load<Prefab>(ResourcePaths.Spear(id));
-        var spears = EquipmentSprites.spears;
-        var blades = EquipmentSprites.spears_blade;
-        if (player_spear_spr_rnd != null && id < spears.Length) player_spear_spr_rnd.Sprite = spears[id];
-        if (player_spears_blade_spr_rnd != null && id < blades.Length) player_spears_blade_spr_rnd.Sprite = blades[id];
+        FigureOutfit.ShowSpear(player_spear_spr_rnd, player_spears_blade_spr_rnd, EquipmentSprites.spears, EquipmentSprites.spears_blade, id);
     }
 }
