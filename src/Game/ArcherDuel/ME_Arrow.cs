@@ -1,6 +1,7 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
+using Tarvane.Game.Battle;
 using Tarvane.Game.World;
 
 namespace Tarvane.Game.ArcherDuel;
@@ -41,9 +42,7 @@ public sealed class ME_Arrow : Behaviour
     protected override void FixedUpdate()
     {
         if (isStack || !isFollowTrajectory || bulletRigidbody is null) return;
-        var v = bulletRigidbody.Velocity;
-        if (v.LengthSquared() == 0) return;
-        bulletRigidbody.Rotation = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
+        ArrowFlight.TurnAlongFlight(bulletRigidbody);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -113,18 +112,10 @@ public sealed class ME_Arrow : Behaviour
     {
         isStack = true;
         isFollowTrajectory = false;
-        var collider = GameObject.GetComponentInChildren<Collider2D>();
-        if (collider != null) collider.Enabled = false;
+        ArrowFlight.EndContacts(GameObject);
     }
 
-    private void Bury()
-    {
-        if (bulletRigidbody != null) bulletRigidbody.Simulated = false;
-        if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = BuriedSortingOrder;
-    }
+    private void Bury() => ArrowFlight.Bury(bulletRigidbody, blade_spr_rnd, BuriedSortingOrder);
 
-    private void Spark(System.Numerics.Vector2 at)
-    {
-        if (mini_explosion != null) Destroy(Instantiate(mini_explosion, at, Transform.Rotation), SparkSeconds);
-    }
+    private void Spark(System.Numerics.Vector2 at) => ArrowFlight.Flash(this, mini_explosion, at, SparkSeconds);
 }

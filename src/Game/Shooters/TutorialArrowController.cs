@@ -38,9 +38,7 @@ public sealed class TutorialArrowController : Behaviour
     protected override void FixedUpdate()
     {
         if (isStack || !isFollowTrajectory || bulletRigidbody is null) return;
-        var v = bulletRigidbody.Velocity;
-        if (v.LengthSquared() == 0) return;
-        bulletRigidbody.Rotation = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
+        ArrowFlight.TurnAlongFlight(bulletRigidbody);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -57,12 +55,10 @@ public sealed class TutorialArrowController : Behaviour
         {
             if (hit.Collider is null || hit.Collider.Tag != ObjectTags.Enemy) continue;
             SetStack(true);
-            var collider = GameObject.GetComponentInChildren<Collider2D>();
-            if (collider != null) collider.Enabled = false;
-            if (bulletRigidbody != null) bulletRigidbody.Simulated = false;
-            if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = -10;
+            ArrowFlight.EndContacts(GameObject);
+            ArrowFlight.Bury(bulletRigidbody, blade_spr_rnd, -10);
             Transform.SetParent(hit.Collider.Transform, true);
-            if (mini_explosion != null) Destroy(Instantiate(mini_explosion, hit.Point, Transform.Rotation), FlashSeconds);
+            ArrowFlight.Flash(this, mini_explosion, hit.Point, FlashSeconds);
             hit.Collider.GameObject.GetComponent<E_criticalPoint>()?.TakeHit(blade ?? Transform, Transform.Rotation, DamageTypes.Normal, Damage);
             if (Tutorial.IsLessonRunning) Tutorial.instance!.PlayerHitEnemy();
             return;
