@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
-using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Content;
 using Tarvane.Game.State;
@@ -182,15 +181,7 @@ public sealed class PlayerAimingSpear : Behaviour
         if (!spear.IsAlive()) return;
         var held = spear!;
         // Dropped as it is: a spear hidden by a throw just made stays hidden (the thrown one is already flying).
-        held.Transform.SetParent(null, true);
-        var rb = held.GetComponent<Rigidbody2D>();
-        if (rb != null)
-        {
-            rb.IsKinematic = false;
-            rb.Simulated = true;
-            var arm = r_arm_part?.GameObject.GetComponent<Rigidbody2D>();
-            if (arm != null) rb.Velocity = arm.Velocity;
-        }
+        SpearAim.Drop(held, r_arm_part);
         Destroy(held, DroppedSpearLifetime);
     }
 
@@ -220,14 +211,10 @@ public sealed class PlayerAimingSpear : Behaviour
         if (!is_Dead) can_throw_spear = true;
     }
 
-    private void Push(GameObject projectile)
-    {
-        force = directionVector * LaunchForce;
-        projectile.GetComponent<Rigidbody2D>()?.AddForce(force, ForceMode2D.Force);
-    }
+    private void Push(GameObject projectile) => force = SpearAim.Push(projectile, directionVector);
 
     /// <summary>Disarms the power throw and starts its hold over.</summary>
     private void ResetHoldTimes() => _hold.Disarm(base_arrow_holding_time, second_base_arrow_holding_time);
 
-    private float SpearDelay() => (spear_throw_anim?.Length ?? 0.6f) - 0.1f;
+    private float SpearDelay() => SpearAim.ReloadSeconds(spear_throw_anim);
 }

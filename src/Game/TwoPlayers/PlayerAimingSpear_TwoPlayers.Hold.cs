@@ -1,7 +1,5 @@
 using Tarvane.Engine.Core;
-using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
-using Tarvane.Game.State;
 
 namespace Tarvane.Game.TwoPlayers;
 
@@ -34,14 +32,7 @@ public sealed partial class PlayerAimingSpear_TwoPlayers
     public void ReleaseSpearAfterDeath()
     {
         if (!spear.IsAlive()) return;
-        var held = spear!;
-        held.Transform.SetParent(null, true);
-        var rb = held.GetComponent<Rigidbody2D>();
-        if (rb is null) return;
-        rb.IsKinematic = false;
-        rb.Simulated = true;
-        var arm = r_arm_part?.GameObject.GetComponent<Rigidbody2D>();
-        if (arm != null) rb.Velocity = arm.Velocity;
+        SpearAim.Drop(spear!, r_arm_part);
     }
 
     public void PowerArrorTimer() => _hold.Timer(Time.DeltaTime);
@@ -66,14 +57,10 @@ public sealed partial class PlayerAimingSpear_TwoPlayers
         if (!is_Dead) can_throw_spear = true;
     }
 
-    private void Push(GameObject projectile)
-    {
-        force = directionVector * PlayerAimingSpear.LaunchForce;
-        projectile.GetComponent<Rigidbody2D>()?.AddForce(force, ForceMode2D.Force);
-    }
+    private void Push(GameObject projectile) => force = SpearAim.Push(projectile, directionVector);
 
     /// <summary>Disarms the power throw and starts its hold over.</summary>
     private void ResetHoldTimes() => _hold.Disarm(base_arrow_holding_time, second_base_arrow_holding_time);
 
-    private float SpearDelay() => (spear_throw_anim?.Length ?? 0.6f) - 0.1f;
+    private float SpearDelay() => SpearAim.ReloadSeconds(spear_throw_anim);
 }

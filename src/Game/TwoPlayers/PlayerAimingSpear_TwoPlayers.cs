@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
-using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Tweening;
 using Tarvane.Game.Battle;
