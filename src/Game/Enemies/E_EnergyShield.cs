@@ -5,6 +5,7 @@ using Tarvane.Engine.Physics;
 using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Tweening;
 using Tarvane.Game.Battle;
+using Tarvane.Game.Skills;
 using Tarvane.Game.State;
 using Tarvane.Game.World;
 
@@ -81,8 +82,7 @@ public sealed class E_EnergyShield : Behaviour
 
     public void CollideWithArrow(Collider2D other)
     {
-        if (GlobalVariables.sound && impact_sounds.Length > 0)
-            Audio.PlayOneShot(impact_sounds[Random.Range(0, impact_sounds.Length)]);
+        ShieldContact.PlayImpact(this, impact_sounds);
         if (collition_effect != null) Instantiate(collition_effect, other.Transform.Position, other.Transform.Rotation);
         var projectile = other.Transform.Parent?.GameObject ?? other.GameObject;
         // The shield was struck: for the player's statistics that is no miss, as with any shield.

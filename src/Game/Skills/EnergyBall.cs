@@ -50,8 +50,7 @@ public sealed class EnergyBall : Behaviour
         ShieldFlash.Flash(this, spr, nameof(Test), Test);
         var reflected = ShieldContact.Strike(this, other, is_reflects_arrows, collition_effect, collition_effect_2);
         if (reflected != null) other_rgb = reflected;
-        if (GlobalVariables.sound && impact_sounds.Length > 0)
-            Audio.PlayOneShot(impact_sounds[Random.Range(0, impact_sounds.Length)]);
+        ShieldContact.PlayImpact(this, impact_sounds);
     }
 
     /// <summary>Delayed call "Test": the flash ends.</summary>

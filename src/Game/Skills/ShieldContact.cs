@@ -14,7 +14,7 @@ internal static class ShieldContact
     public const float MinReflectFactor = 0.9f;
     public const float MaxReflectFactor = 1.1f;
 
-    /// <summary>One of the shield's impact sounds, picked at random, when sounds are on.</summary>
+    /// <summary>One of a shield's impact sounds (the enemies' shields too), picked at random, when sounds are on.</summary>
     public static void PlayImpact(Behaviour shield, AudioClip[] clips)
     {
         if (GlobalVariables.sound && clips.Length > 0)
