@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
-using Tarvane.Game.Content;
 using Tarvane.Game.State;
 using Tarvane.Game.World;
 
@@ -74,11 +73,9 @@ public sealed class PlayerAimingSpear : Behaviour
 
     public void LoadPowerArrowEffect()
     {
-        int id = PlayerInventory.current_spear_id;
-        if (!SpearPowerHold.IsPowerSpear(id)) return;
-        power_bullet = Resources.Load<Prefab>(ResourcePaths.PowerSpear(id));
-        _hold.LoadGlow(this, arrow, id);
-        power_arrow_sound = Resources.Load<AudioClip>(ResourcePaths.PowerThrowSound);
+        if (!_hold.LoadPowerSpear(this, arrow, out var bullet, out var sound)) return;
+        power_bullet = bullet;
+        power_arrow_sound = sound;
     }
 
     public void RotateAimingBlog(Vector2 pos1, Vector2 pos2)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Game.Content;
@@ -24,8 +25,23 @@ internal sealed class SpearPowerHold
 
     public static bool IsPowerSpear(int id) => id == 10 || id == 11;
 
-    /// <summary>Puts the power spear's glow on the hand spear, unlit, when the spear has one.</summary>
-    public void LoadGlow(Behaviour owner, GameObject? arrow, int id)
+    /// <summary>
+    /// With a power spear equipped: loads its projectile and throw sound and puts its glow, unlit, on the hand spear
+    /// (<paramref name="arrow"/>); returns false, loading nothing, for any other spear.
+    /// </summary>
+    public bool LoadPowerSpear(Behaviour owner, GameObject? arrow, out Prefab? bullet, out AudioClip? sound)
+    {
+        bullet = null;
+        sound = null;
+        int id = PlayerInventory.current_spear_id;
+        if (!IsPowerSpear(id)) return false;
+        bullet = owner.Resources.Load<Prefab>(ResourcePaths.PowerSpear(id));
+        LoadGlow(owner, arrow, id);
+        sound = owner.Resources.Load<AudioClip>(ResourcePaths.PowerThrowSound);
+        return true;
+    }
+
+    private void LoadGlow(Behaviour owner, GameObject? arrow, int id)
     {
         var effect = owner.Resources.Load<Prefab>(ResourcePaths.PowerSpearGlow(id));
         if (effect is null || arrow is null) return;

@@ -4,7 +4,6 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Engine.Tweening;
 using Tarvane.Game.Battle;
-using Tarvane.Game.Content;
 using Tarvane.Game.State;
 using Tarvane.Game.World;
 
@@ -67,11 +66,9 @@ public sealed partial class PlayerAimingSpear_TwoPlayers : Behaviour
 
     public void LoadPowerArrowEffect()
     {
-        int id = PlayerInventory.current_spear_id;
-        if (!SpearPowerHold.IsPowerSpear(id)) return;
-        power_bullet = Resources.Load<Prefab>(ResourcePaths.PowerSpear(id));
-        _hold.LoadGlow(this, arrow, id);
-        power_arrow_sound = Resources.Load<AudioClip>(ResourcePaths.PowerThrowSound);
+        if (!_hold.LoadPowerSpear(this, arrow, out var bullet, out var sound)) return;
+        power_bullet = bullet;
+        power_arrow_sound = sound;
     }
 
     /// <summary>Player 1 aims along start − pointer, player 2 along pointer − start (mirrored).</summary>
