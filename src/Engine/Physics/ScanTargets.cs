@@ -5,22 +5,23 @@ namespace Tarvane.Engine.Physics;
 
 /// <summary>
 /// Where the colliders a trigger scan could report stand this step: the box of every collider on a static body, and
-/// one box per layer around all the colliders on kinematic bodies. A trigger whose box meets none of those on a layer
-/// it makes contacts with can find nothing, and the broad phase is not asked. The boxes are the loose boxes the broad
-/// phase itself keeps, so a fixture the query would have found always lies in one of them.
+/// one box per layer around all the colliders on kinematic bodies (figures' parts share a layer that ignores itself).
+/// A trigger whose box meets none of those on a layer it makes contacts with can find nothing, and the broad phase is
+/// not asked. The boxes are the loose boxes the broad phase itself keeps, so a fixture its query would have found
+/// always lies in one of them.
 /// </summary>
 internal sealed class ScanTargets
 {
-    // Past this many static boxes they are kept one per layer too, so a scene full of scenery costs little.
-    private const int MaxStaticBoxes = 64;
+    // Past this many static boxes they are not looked through one by one (a box around them all would cover the
+    // field, as every figure stands on its own static platform): a trigger then asks the broad phase as before.
+    private const int MaxStaticBoxes = 256;
 
     private readonly List<Collider2D> _colliders = new();
     private readonly AABB[] _kinematic = new AABB[Layers.Count];
-    private readonly AABB[] _staticByLayer = new AABB[Layers.Count];
     private readonly List<(AABB Box, int Layer)> _static = new();
     private int _kinematicLayers;
     private int _staticLayers;
-    private bool _staticMerged;
+    private bool _tooManyStatic;
 
     /// <summary>Forgets the colliders; <see cref="Add"/> lists them again.</summary>
     public void Clear() => _colliders.Clear();
@@ -33,7 +34,7 @@ internal sealed class ScanTargets
     {
         _kinematicLayers = _staticLayers = 0;
         _static.Clear();
-        _staticMerged = false;
+        _tooManyStatic = false;
         foreach (var c in _colliders)
         {
             if (c.Body is not { Enabled: true } body || body.BodyType == BodyType.Dynamic) continue;
@@ -49,19 +50,15 @@ internal sealed class ScanTargets
         }
     }
 
-    /// <summary>Whether a trigger on <paramref name="layer"/> with this box could touch a collider of another
-    /// non-dynamic body: any such body when the trigger's is kinematic, a kinematic one when it is static.</summary>
+    /// <summary>Whether a trigger making contacts with <paramref name="collisionMask"/>'s layers, with this box, could
+    /// touch a collider of another non-dynamic body: any such body when the trigger's is kinematic, a kinematic one
+    /// when it is static.</summary>
     public bool MayTouch(int collisionMask, bool kinematicProbe, ref AABB box, float margin)
     {
         for (int layers = collisionMask & _kinematicLayers; layers != 0; layers &= layers - 1)
             if (Near(ref box, ref _kinematic[System.Numerics.BitOperations.TrailingZeroCount(layers)], margin)) return true;
         if (!kinematicProbe || (collisionMask & _staticLayers) == 0) return false;
-        if (_staticMerged)
-        {
-            for (int layers = collisionMask & _staticLayers; layers != 0; layers &= layers - 1)
-                if (Near(ref box, ref _staticByLayer[System.Numerics.BitOperations.TrailingZeroCount(layers)], margin)) return true;
-            return false;
-        }
+        if (_tooManyStatic) return true;
         foreach (var (staticBox, layer) in _static)
         {
             var b = staticBox;
@@ -72,23 +69,9 @@ internal sealed class ScanTargets
 
     private void AddStatic(int layer, ref AABB box)
     {
-        if (!_staticMerged && _static.Count == MaxStaticBoxes)
-        {
-            _staticMerged = true;
-            int present = 0;
-            foreach (var (kept, keptLayer) in _static)
-            {
-                var b = kept;
-                Merge(_staticByLayer, ref present, keptLayer, ref b);
-            }
-            _static.Clear();
-        }
-        if (_staticMerged) Merge(_staticByLayer, ref _staticLayers, layer, ref box);
-        else
-        {
-            _static.Add((box, layer));
-            _staticLayers |= 1 << layer;
-        }
+        _staticLayers |= 1 << layer;
+        if (_static.Count < MaxStaticBoxes) _static.Add((box, layer));
+        else _tooManyStatic = true;
     }
 
     private static void Merge(AABB[] boxes, ref int present, int layer, ref AABB box)

@@ -78,7 +78,7 @@ public class KinematicScanTests
             neighbour.Box(new Vector2(0.5f, 0.5f));
             scene.Object("far wall", new Vector2(40, 0), layer: Touching).Box(new Vector2(1, 20));
             if (reach == Reach.AmongManyStatics)
-                for (int i = 0; i < 80; i++) scene.Object($"rock {i}", new Vector2(50 + i, 0), layer: Touching).Box(Vector2.One);
+                for (int i = 0; i < 300; i++) scene.Object($"rock {i}", new Vector2(50 + i, 0), layer: Touching).Box(Vector2.One);
         }, h =>
         {
             h.Layers.SetCollision(Figure, Figure, false);
