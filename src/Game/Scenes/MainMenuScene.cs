@@ -44,6 +44,7 @@ public static class MainMenuScene
         var canvas = UiFactory.CreateCanvas(scene, CanvasName).GameObject;
         var home = MainMenuLooks.Build(canvas, panels, statistics);
         var coins = MenuCoinLooks.Build(canvas);
+        Content.Purchases.StoreRowLooks.Build(home);
         PromotionCardLooks.Build(canvas, social);
 
         var play = PlayPanelLooks.Build(canvas, panels, scene.Host);
