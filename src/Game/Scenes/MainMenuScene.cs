@@ -31,6 +31,7 @@ public static class MainMenuScene
         cameraObject.Tag = ObjectTags.MainCamera;
         scene.MainCamera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
         Landscape.Build(scene);
+        MenuBattlefieldLooks.Build(scene);
 
         // The inventory and the totals load before anything shows them: this object starts first.
         scene.CreateObject("Inventory").AddComponent<LoadInventory>();
@@ -78,5 +79,8 @@ public static class MainMenuScene
         obj.AddComponent(panels);
         obj.AddComponent(statistics);
         obj.AddComponent(social);
+
+        // Last, so the buttons of the panels filled above click too.
+        MenuClickSounds.Add(canvas);
     }
 }

@@ -49,6 +49,26 @@ public class InputTranslatorTests
     }
 
     [Fact]
+    public void A_pad_button_held_through_a_focus_loss_is_not_a_new_press_when_the_focus_returns()
+    {
+        _now.Focused = true;
+        Poll();
+        _now.PadButtons[1] = true;
+        Assert.Equal(new[] { InputEventKind.PadDown }, Kinds(Poll()));
+        _now.Focused = false;
+        Assert.Equal(new[] { InputEventKind.FocusLost, InputEventKind.PadCancel }, Kinds(Poll()));
+
+        _now.Focused = true; // back, the button still held from before
+        Assert.Equal(new[] { InputEventKind.FocusGained }, Kinds(Poll()));
+        Assert.Empty(Poll());
+        _now.PadButtons[1] = false;
+        Assert.Empty(Poll()); // its letting go is no release either
+        _now.PadButtons[1] = true;
+        var press = Assert.Single(Poll());
+        Assert.Equal((InputEventKind.PadDown, 1), (press.Kind, press.Id));
+    }
+
+    [Fact]
     public void A_release_outside_the_window_ends_the_drag_where_the_pointer_is()
     {
         _now.MouseDown = true;

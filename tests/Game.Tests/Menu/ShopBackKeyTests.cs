@@ -104,4 +104,34 @@ public class ShopBackKeyTests
         menu.PressEscape();
         Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
     }
+
+    [Fact]
+    public void A_shop_hidden_without_its_back_still_brings_back_the_home_and_the_menus_back_key()
+    {
+        using var menu = new MenuField(fill: Fill(MainMenuScene.ShopPanelName));
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        menu.Get("ShopPanel").SetActive(false); // a close button that only hides its panel
+        menu.Frame();
+        Assert.True(menu.Shown("HomePanel"));
+        menu.PressEscape();
+        Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
+    }
+
+    [Fact]
+    public void In_the_whole_game_the_shop_closes_with_its_own_button_and_with_escape_and_gives_the_back_key_back()
+    {
+        using var menu = new MenuField();
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        Assert.Equal(new[] { "ShopPanel" }, menu.OpenPanels());
+        menu.Click("ShopPanel/ShopCard/Close");
+        Assert.Empty(menu.OpenPanels());
+        Assert.True(menu.Shown("HomePanel"));
+
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        menu.PressEscape();
+        Assert.Empty(menu.OpenPanels());
+        Assert.True(menu.Shown("HomePanel"));
+        menu.PressEscape();
+        Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
+    }
 }

@@ -3,6 +3,7 @@ using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Menu;
+using Tarvane.Game.Startup;
 
 namespace Tarvane.Game.Content.Menu;
 
@@ -41,11 +42,13 @@ public static class PlayPanelLooks
                 built ? top : DisabledTop, built ? bottom : DisabledBottom);
             if (built)
             {
-                var button1 = button;
-                button.AddListener(() => MenuSceneChange.Load(button1, scene));
+                // The click sounds and the scene changes behind the loading panel.
+                var sound = button.GameObject.AddComponent<ButtonSound>();
+                button.AddListener(() => sound.PlaySoundAndLoadScene(scene));
                 continue;
             }
             button.Interactable = false;
+            button.DisabledTint = Color.White; // its grey colours already say so; a see-through tint showed the shadow through it
             // A small red tag on the button's top-right corner.
             var tag = UiFactory.CreateImage(button.GameObject, SoonName, SoonSize, MenuCardLooks.CloseBottom);
             tag.GetComponent<UiRect>()!.Anchor(new Vector2(1f, 1f), new Vector2(-12f, -8f), SoonSize);
