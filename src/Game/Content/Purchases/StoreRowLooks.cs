@@ -26,12 +26,13 @@ public static class StoreRowLooks
     /// <summary>The coin packs by their coin counts, in the row's order.</summary>
     public static readonly int[] CoinPacks = { 5000, 20000, 50000, 100000, 500000 };
 
-    public static readonly Vector2 ButtonSize = new(144f, 50f);
-    public const float Spacing = 8f;
+    public static readonly Vector2 ButtonSize = new(144f, 46f);
+    public const float Spacing = 6f;
     public const float Padding = 10f;
-    public const float TitleHeight = 40f;
+    public const float TitleHeight = 38f;
 
-    /// <summary>Below the exit button (which ends 90 px from the top), clear of the home's row on its left.</summary>
+    /// <summary>Below the exit button (which ends 90 px from the top), clear of the home's row on its left and of the
+    /// promotion card under it (which starts 118 px from the bottom).</summary>
     public static readonly Vector2 Corner = new(-14f, -104f);
 
     public static readonly Color VideoTop = new(120, 214, 104);
