@@ -71,6 +71,7 @@ public sealed class Session : IDisposable
             host.Store = SqliteStore.OpenOrFallback(dataDir, host.Log);
             defaultStore.Dispose();
 
+            if (options.FlagsUrl != null) host.Store.SetString(Game.State.StoreKeys.FlagsUrl, options.FlagsUrl);
             GameSetup.Configure(host);
             string scene = options.Scene ?? GameSetup.DefaultScene;
             if (!host.HasScene(scene))

@@ -26,14 +26,17 @@ public static class WindowLoop
         host.Audio.Backend = platform.Audio;
         WindowIcon.Apply();
         RunLog.Started(host.Log, host.Scene.Name, RendererName(platform), platform.Audio is RaylibAudio { IsAvailable: true });
-        platform.KeepFramesForScreenshots = session.Options.ScreenshotPath != null;
+        bool keepForExit = session.Options.ScreenshotPath != null;
+        platform.KeepFramesForScreenshots = keepForExit;
+        host.Window = new WindowServices(platform);
         try
         {
-            Loop(session, platform);
+            Loop(session, platform, keepForExit);
         }
         finally
         {
             host.Audio.Backend = null; // the device closes with the platform
+            host.Window = null;
         }
 
         if (session.Options.ScreenshotPath is string png && !platform.SaveScreenshot(png))
@@ -58,7 +61,7 @@ public static class WindowLoop
     private static bool AltHeld() =>
         Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.RightAlt);
 
-    private static void Loop(Session session, RaylibPlatform platform)
+    private static void Loop(Session session, RaylibPlatform platform, bool keepForExit)
     {
         var host = session.Host;
         var windowKeys = new WindowKeys();
@@ -87,7 +90,10 @@ public static class WindowLoop
                 pending.Clear();
             }
             platform.Audio.Update();
+            // A screenshot the game asked for is taken from the frame drawn now (copying frames costs, so only then).
+            platform.KeepFramesForScreenshots = keepForExit || host.HasScreenshotRequest;
             host.Render(platform.Renderer);
+            host.FulfilScreenshotRequests();
             platform.Present();
         }
     }

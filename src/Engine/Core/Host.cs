@@ -19,7 +19,7 @@ namespace Tarvane.Engine.Core;
 /// The window and the headless runner both drive it by calling <see cref="RunFrame"/> once per 1/60 s frame.
 /// There is no static engine state: every facility is reached through a host.
 /// </summary>
-public sealed class Host : IDisposable
+public sealed partial class Host : IDisposable
 {
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private string? _pendingScene;

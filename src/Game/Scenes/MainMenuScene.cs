@@ -32,6 +32,8 @@ public static class MainMenuScene
         scene.MainCamera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
         Landscape.Build(scene);
         MenuBattlefieldLooks.Build(scene);
+        // Two computer archers duel on the field behind the panels; the world is drawn under the whole canvas.
+        Content.ArcherDuel.ArcherDuelBackdrop.Build(scene);
 
         // The inventory and the totals load before anything shows them: this object starts first.
         scene.CreateObject("Inventory").AddComponent<LoadInventory>();
@@ -44,6 +46,7 @@ public static class MainMenuScene
 
         var canvas = UiFactory.CreateCanvas(scene, CanvasName).GameObject;
         var home = MainMenuLooks.Build(canvas, panels, statistics);
+        Content.Platform.LeaderboardButtonLooks.AddTo(home);
         var coins = MenuCoinLooks.Build(canvas);
         Content.Purchases.StoreRowLooks.Build(home);
         PromotionCardLooks.Build(canvas, social);

@@ -18,6 +18,9 @@ public static class PersistentServices
         scene => AdEmpty.Instance.IsAlive() && AdEmpty.Instance!.Host == scene.Host ? null : AdEmpty.Create(scene).GameObject,
         scene => Settings.Background.instance.IsAlive() && Settings.Background.instance!.Host == scene.Host ? null : Settings.Background.Create(scene).GameObject,
         scene => Settings.BackgroundMusic.Instance.IsAlive() && Settings.BackgroundMusic.Instance!.Host == scene.Host ? null : Settings.BackgroundMusic.Create(scene).GameObject,
+        scene => Platform.KRT_LeaderBoard.Instance.IsAlive() && Platform.KRT_LeaderBoard.Instance!.Host == scene.Host ? null : Platform.KRT_LeaderBoard.Create(scene).GameObject,
+        scene => Platform.KRT_Notification.Instance.IsAlive() && Platform.KRT_Notification.Instance!.Host == scene.Host ? null : Platform.KRT_Notification.Create(scene).GameObject,
+        scene => Platform.CheckValue.instance.IsAlive() && Platform.CheckValue.instance!.Host == scene.Host ? null : Platform.CheckValue.Create(scene).GameObject,
         scene => Purchases.KRT_iCloudSaved.Instance.IsAlive() && Purchases.KRT_iCloudSaved.Instance!.Host == scene.Host ? null : Purchases.KRT_iCloudSaved.Create(scene).GameObject,
     };
 

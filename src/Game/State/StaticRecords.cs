@@ -37,6 +37,9 @@ public static class StaticRecords
         Purchases.KRT_iCloudSaved.Instance = null;
         Purchases.PurchaseButtonController.Instance = null;
         TwoPlayers.BonusHeart.ClearSubscribers();
+        Services.Platform.CheckValue.ResetForTests();
+        Services.Platform.KRT_LeaderBoard.Instance = null;
+        Services.Platform.KRT_Notification.Instance = null;
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;

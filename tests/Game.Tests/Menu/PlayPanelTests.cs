@@ -11,9 +11,10 @@ public class PlayPanelTests
     [InlineData("level1")]
     [InlineData("TwoPlayers")]
     [InlineData("Tutorial")]
+    [InlineData("PracticeRange")]
     public void A_built_modes_button_changes_to_its_scene(string scene)
     {
-        using var menu = new MenuField(onlyScenes: new[] { "level1", "TwoPlayers", "Tutorial" });
+        using var menu = new MenuField(onlyScenes: new[] { "level1", "TwoPlayers", "Tutorial", "PracticeRange" });
         menu.Click("HomePanel/StartButton");
         menu.Click("PlayPanel/Card/" + scene + "Button");
         Assert.Equal(scene, menu.Scene.Name);

@@ -49,6 +49,7 @@ public static class MainMenuLooks
         title.Outline = true;
         title.OutlineColor = Palette.WoodDark;
         title.ShrinkToFit = true;
+        SubtitleRibbonLooks.Build(home, new Vector2(420f, 64f), new Vector2(0f, 128f));
         var subtitle = UiFactory.CreateText(home, "Subtitle", Subtitle, 40f, Palette.SteelShine, new Vector2(600f, 56f), new Vector2(0f, 128f));
         subtitle.Outline = true;
         subtitle.OutlineColor = Palette.Silhouette.WithAlpha(0.8f);

@@ -16,8 +16,10 @@ public static class PlayPanelLooks
     public const string Name = "PlayPanel";
     public const string SoonName = "Soon";
     public const string SoonText = "即将推出";
-    public static readonly Vector2 CardSize = new(620f, 520f);
-    public static readonly Vector2 ModeSize = new(440f, 100f);
+    public static readonly Vector2 CardSize = new(620f, 580f);
+    public const float ModeSpacing = 106f;
+    public const float FirstModeY = 140f;
+    public static readonly Vector2 ModeSize = new(440f, 90f);
     public static readonly Vector2 SoonSize = new(124f, 32f);
 
     /// <summary>The modes in the order shown: scene name, label, colours.</summary>
@@ -26,6 +28,7 @@ public static class PlayPanelLooks
         ("level1", "单人游戏", MainMenuLooks.StartTop, MainMenuLooks.StartBottom),
         ("TwoPlayers", "双人对战", MainMenuLooks.ShopTop, MainMenuLooks.ShopBottom),
         ("Tutorial", "新手教程", MainMenuLooks.BlueTop, MainMenuLooks.BlueBottom),
+        ("PracticeRange", "练习场", MainMenuLooks.PurpleTop, MainMenuLooks.PurpleBottom),
     };
 
     public static readonly Color DisabledTop = new(176, 178, 186);
@@ -38,7 +41,7 @@ public static class PlayPanelLooks
         {
             var (scene, label, top, bottom) = Modes[i];
             bool built = host.HasScene(scene);
-            var button = UiFactory.CreateButton(card.GameObject, scene + "Button", label, ModeSize, new Vector2(0f, 90f - 122f * i),
+            var button = UiFactory.CreateButton(card.GameObject, scene + "Button", label, ModeSize, new Vector2(0f, FirstModeY - ModeSpacing * i),
                 built ? top : DisabledTop, built ? bottom : DisabledBottom);
             if (built)
             {
