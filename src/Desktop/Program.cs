@@ -55,7 +55,7 @@ public static class Program
             try
             {
                 if (options.Headless) SessionRunner.RunFrames(session);
-                code = options.Headless ? ExitCodes.Ok : WindowLoop.Run(session, stderr);
+                code = options.Headless ? session.CompletedExitCode : WindowLoop.Run(session, stderr);
             }
             catch (PlatformUnavailableException e)
             {

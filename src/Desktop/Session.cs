@@ -35,8 +35,11 @@ public sealed class Session : IDisposable
     /// <summary>Frames run so far; the next frame is number FramesRun + 1.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>True once the frames asked for with --frames have run.</summary>
-    public bool IsComplete => Options.Frames is int n && FramesRun >= n;
+    /// <summary>True once the frames asked for with --frames have run, or the game asked to quit.</summary>
+    public bool IsComplete => Host.QuitRequested || (Options.Frames is int n && FramesRun >= n);
+
+    /// <summary>The exit code of a run that ended well: the one the game quit with, else 0.</summary>
+    public int CompletedExitCode => Host.QuitCode ?? ExitCodes.Ok;
 
     /// <summary>
     /// Builds the session: reads the input script, prepares the output files, creates the data folder, builds the host
@@ -68,6 +71,7 @@ public sealed class Session : IDisposable
             host.Store = SqliteStore.OpenOrFallback(dataDir, host.Log);
             defaultStore.Dispose();
 
+            if (options.FlagsUrl != null) host.Store.SetString(Game.State.StoreKeys.FlagsUrl, options.FlagsUrl);
             GameSetup.Configure(host);
             string scene = options.Scene ?? GameSetup.DefaultScene;
             if (!host.HasScene(scene))

@@ -27,6 +27,8 @@ internal sealed class InputSnapshot
 
     /// <summary>The secondary (right) button is held.</summary>
     public bool MouseRightDown;
+    /// <summary>Wheel notches turned since the last present (positive away from the user).</summary>
+    public float Wheel;
     public bool Focused = true;
     public int TouchCount;
     public readonly int[] TouchIds = new int[MaxTouches];

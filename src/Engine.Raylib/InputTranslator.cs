@@ -42,6 +42,7 @@ internal sealed class InputTranslator
         TranslateFocus(now, output);
         TranslateMouse(now, output);
         TranslateRightMouse(now, output);
+        TranslateWheel(now, output);
         TranslateTouches(now, output);
         TranslateKeys(now, output);
         TranslatePads(now, output);
@@ -52,8 +53,10 @@ internal sealed class InputTranslator
 
     private readonly System.Numerics.Vector2[] _padSticks = new System.Numerics.Vector2[InputSnapshot.MaxPads];
     private readonly bool[] _padHeld = new bool[InputSnapshot.MaxPads];
+    private readonly bool[] _padIgnoredUntilReleased = new bool[InputSnapshot.MaxPads];
 
-    /// <summary>Each pad's stick as moves and its throw button as down and up; losing the focus cancels a held button.</summary>
+    /// <summary>Each pad's stick as moves and its throw button as down and up; losing the focus cancels a held button,
+    /// and that button is not pressed again until it has been let go (coming back is no new press).</summary>
     private void TranslatePads(InputSnapshot now, List<InputEvent> output)
     {
         for (int p = 0; p < InputSnapshot.MaxPads; p++)
@@ -64,9 +67,11 @@ internal sealed class InputTranslator
                 _padSticks[p] = stick;
                 output.Add(new InputEvent(InputEventKind.PadMove, stick.X, stick.Y, p));
             }
-            bool down = now.PadButtons[p] && now.Focused;
+            if (!now.PadButtons[p]) _padIgnoredUntilReleased[p] = false;
+            bool down = now.PadButtons[p] && now.Focused && !_padIgnoredUntilReleased[p];
             if (down == _padHeld[p]) continue;
             _padHeld[p] = down;
+            if (!down && now.PadButtons[p]) _padIgnoredUntilReleased[p] = true;
             output.Add(new InputEvent(down ? InputEventKind.PadDown : now.Focused ? InputEventKind.PadUp : InputEventKind.PadCancel, Id: p));
         }
     }
@@ -113,6 +118,13 @@ internal sealed class InputTranslator
         if (down == _rightHeld) return;
         _rightHeld = down;
         output.Add(new InputEvent(down ? InputEventKind.MouseRightDown : InputEventKind.MouseRightUp, _mouse.X, _mouse.Y));
+    }
+
+    // The wheel is a movement, not a state: each poll's turn is reported once, and only to a focused window.
+    private static void TranslateWheel(InputSnapshot now, List<InputEvent> output)
+    {
+        if (now.Wheel != 0 && float.IsFinite(now.Wheel) && now.Focused)
+            output.Add(new InputEvent(InputEventKind.MouseWheel, Y: now.Wheel));
     }
 
     private (Vector2 Position, bool Known) PointerPosition(InputSnapshot now)

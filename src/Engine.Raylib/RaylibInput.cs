@@ -30,6 +30,7 @@ internal sealed class RaylibInput : IDisposable
             && p.X >= 0 && p.Y >= 0 && p.X < RL.GetScreenWidth() && p.Y < RL.GetScreenHeight();
         s.MouseDown = RL.IsMouseButtonDown(MouseButton.Left);
         s.MouseRightDown = RL.IsMouseButtonDown(MouseButton.Right);
+        s.Wheel = RL.GetMouseWheelMove();
         s.Focused = RL.IsWindowFocused();
         s.TouchCount = Math.Min(RL.GetTouchPointCount(), InputSnapshot.MaxTouches);
         for (int i = 0; i < s.TouchCount; i++)

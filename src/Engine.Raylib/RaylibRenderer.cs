@@ -103,6 +103,20 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawLine(Vector2 a, Vector2 b, float width, Color color) => _shapes.DrawLine(a, b, width, color);
 
+    public void BeginClip(Vector2 topLeft, Vector2 size)
+    {
+        _batch.Flush(); // what was drawn before the clip is not clipped
+        int x = (int)MathF.Floor(topLeft.X), y = (int)MathF.Floor(topLeft.Y);
+        int right = (int)MathF.Ceiling(topLeft.X + size.X), bottom = (int)MathF.Ceiling(topLeft.Y + size.Y);
+        RL.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    public void EndClip()
+    {
+        _batch.Flush();
+        RL.EndScissorMode();
+    }
+
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         if (color.A == 0) return;

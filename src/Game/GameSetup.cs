@@ -48,6 +48,7 @@ public static class GameSetup
         host.RegisterScene(GdprScene.Name, GdprScene.Build);
         host.RegisterScene(InitScene.Name, InitScene.Build);
         host.RegisterScene(TutorialScene.Name, TutorialScene.Build);
+        host.RegisterScene(PracticeRangeScene.Name, PracticeRangeScene.Build);
         Services.PersistentServices.Install(host);
     }
 }

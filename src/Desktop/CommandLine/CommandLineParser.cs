@@ -14,7 +14,7 @@ public static class CommandLineParser
     public const int MaxSide = 16384;
 
     private static readonly string[] ValueFlags =
-        ["--scene", "--seed", "--frames", "--screenshot", "--data-dir", "--size", "--input", "--record", "--dump", "--msaa"];
+        ["--scene", "--seed", "--frames", "--screenshot", "--data-dir", "--size", "--input", "--record", "--dump", "--msaa", "--flags-url"];
 
     private static readonly string[] SwitchFlags = ["--headless", "--help"];
 
@@ -72,6 +72,7 @@ public static class CommandLineParser
             RecordPath = v.GetValueOrDefault("--record"),
             DumpPath = v.GetValueOrDefault("--dump"),
             Msaa = v.TryGetValue("--msaa", out var msaa) ? ParseMsaa(msaa!) : null,
+            FlagsUrl = v.TryGetValue("--flags-url", out var url) ? ParseFlagsUrl(url!) : null,
         };
         if (options.ShowHelp) return options;
         if (options.Headless && options.Frames is null)
@@ -100,6 +101,11 @@ public static class CommandLineParser
             throw new UsageException($"--size: {w}x{h} is out of range (each side 1 to {MaxSide} pixels)");
         return new Vector2(w, h);
     }
+
+    // Empty clears the stored address; anything else must be an absolute http or https address.
+    private static string ParseFlagsUrl(string text) =>
+        text.Length == 0 || Game.Services.Platform.FlagsDownload.IsAllowed(text) ? text
+            : throw new UsageException($"--flags-url: {Quoted.Value(text)} is not an http or https address");
 
     private static string ParseMsaa(string text) =>
         text is "on" or "off" or "auto" ? text : throw new UsageException($"--msaa: \"{text}\" is not on, off or auto");

@@ -19,6 +19,7 @@ public static class HelpText
           --record FILE      write this session's input events as such a script
           --dump PATH        write a JSON summary of the final state at exit
           --msaa on|off|auto smooth edges by multisampling (default: the stored setting, else auto: off on a software renderer)
+          --flags-url URL    store the address of the remote flags file (http or https; "" clears it; default: none)
           --help             show this text
 
         Keys in the window: F11 full screen, Escape back.

@@ -33,6 +33,9 @@ public sealed record SessionOptions
     /// <summary>Edge smoothing in the window: "on", "off" or "auto"; null leaves it to the stored setting.</summary>
     public string? Msaa { get; init; }
 
+    /// <summary>The flags file's address to store (it holds for later starts too); "" clears it; null leaves it.</summary>
+    public string? FlagsUrl { get; init; }
+
     /// <summary>Log lines on standard error as well as in the log file (tests turn it off).</summary>
     public bool LogToConsole { get; init; } = true;
 }

@@ -9,7 +9,8 @@ namespace Tarvane.Desktop.Scripting;
 /// Events: mouse-down/mouse-move/mouse-up/mouse-cancel X Y (left button), mouse-down-right/mouse-up-right X Y (the
 /// secondary button), touch-down/touch-move/touch-up/touch-cancel
 /// ID X Y, key-down/key-up NAME, focus-lost, focus-gained, pad-move PAD X Y (the aiming stick, −1…1, y down),
-/// pad-down/pad-up/pad-cancel PAD (the throw button). A cancel ends a press without a release (the window lost focus).
+/// pad-down/pad-up/pad-cancel PAD (the throw button), mouse-wheel NOTCHES (positive scrolls up). A cancel ends a
+/// press without a release (the window lost focus).
 /// Numbers are written in the invariant culture, shortest form that reads back to the same float.
 /// </summary>
 public static class InputEventFormat
@@ -27,6 +28,7 @@ public static class InputEventFormat
             InputEventKind.FocusLost or InputEventKind.FocusGained => $"{frame} {name}",
             InputEventKind.PadMove => $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)} {Num(e.X)} {Num(e.Y)}",
             InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadCancel => $"{frame} {name} {e.Id.ToString(CultureInfo.InvariantCulture)}",
+            InputEventKind.MouseWheel => $"{frame} {name} {Num(e.Y)}",
             _ => $"{frame} {name} {e.Key}",
         };
     }
@@ -44,7 +46,7 @@ public static class InputEventFormat
         string name = words[1];
         if (!TryKind(name, out var kind))
         {
-            problem = $"unknown event {Quoted.Value(name)} (mouse-down/move/up/cancel, mouse-down-right/up-right, touch-down/move/up/cancel, key-down/up, focus-lost/gained, pad-move/down/up/cancel)";
+            problem = $"unknown event {Quoted.Value(name)} (mouse-down/move/up/cancel, mouse-down-right/up-right, mouse-wheel, touch-down/move/up/cancel, key-down/up, focus-lost/gained, pad-move/down/up/cancel)";
             return null;
         }
         var args = words.AsSpan(2);
@@ -72,6 +74,9 @@ public static class InputEventFormat
             case InputEventKind.FocusLost or InputEventKind.FocusGained:
                 if (args.Length != 0) { problem = $"{name} takes nothing"; return null; }
                 return (frame, new InputEvent(kind));
+            case InputEventKind.MouseWheel:
+                if (args.Length != 1 || !TryNum(args[0], out float notches)) { problem = $"{name} takes one number of notches"; return null; }
+                return (frame, new InputEvent(kind, Y: notches));
             default:
                 if (args.Length != 1) { problem = $"{name} takes one key name"; return null; }
                 return (frame, new InputEvent(kind, Key: args[0]));
@@ -104,6 +109,7 @@ public static class InputEventFormat
         InputEventKind.PadDown => "pad-down",
         InputEventKind.PadUp => "pad-up",
         InputEventKind.PadCancel => "pad-cancel",
+        InputEventKind.MouseWheel => "mouse-wheel",
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

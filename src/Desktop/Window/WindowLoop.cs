@@ -16,7 +16,7 @@ public static class WindowLoop
     /// <summary>The stored edge-smoothing setting ("on", "off", "auto"), read when the window opens; --msaa overrides it.</summary>
     public const string MsaaKey = "msaa";
 
-    /// <summary>Runs until the close button or the end of --frames; returns the exit code. Throws
+    /// <summary>Runs until the close button, the game's quit request or the end of --frames; returns the exit code. Throws
     /// <see cref="PlatformUnavailableException"/> when no window can be opened.</summary>
     public static int Run(Session session, TextWriter stderr)
     {
@@ -26,14 +26,17 @@ public static class WindowLoop
         host.Audio.Backend = platform.Audio;
         WindowIcon.Apply();
         RunLog.Started(host.Log, host.Scene.Name, RendererName(platform), platform.Audio is RaylibAudio { IsAvailable: true });
-        platform.KeepFramesForScreenshots = session.Options.ScreenshotPath != null;
+        bool keepForExit = session.Options.ScreenshotPath != null;
+        platform.KeepFramesForScreenshots = keepForExit;
+        host.Window = new WindowServices(platform);
         try
         {
-            Loop(session, platform);
+            Loop(session, platform, keepForExit);
         }
         finally
         {
             host.Audio.Backend = null; // the device closes with the platform
+            host.Window = null;
         }
 
         if (session.Options.ScreenshotPath is string png && !platform.SaveScreenshot(png))
@@ -41,7 +44,7 @@ public static class WindowLoop
             stderr.WriteLine($"tarvane: could not save the screenshot to \"{png}\"");
             return ExitCodes.Failure;
         }
-        return ExitCodes.Ok;
+        return session.CompletedExitCode;
     }
 
     /// <summary>The flag, else the stored setting, else auto; a stored value that means nothing counts as auto.</summary>
@@ -58,7 +61,7 @@ public static class WindowLoop
     private static bool AltHeld() =>
         Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.RightAlt);
 
-    private static void Loop(Session session, RaylibPlatform platform)
+    private static void Loop(Session session, RaylibPlatform platform, bool keepForExit)
     {
         var host = session.Host;
         var windowKeys = new WindowKeys();
@@ -87,7 +90,10 @@ public static class WindowLoop
                 pending.Clear();
             }
             platform.Audio.Update();
+            // A screenshot the game asked for is taken from the frame drawn now (copying frames costs, so only then).
+            platform.KeepFramesForScreenshots = keepForExit || host.HasScreenshotRequest;
             host.Render(platform.Renderer);
+            host.FulfilScreenshotRequests();
             platform.Present();
         }
     }

@@ -19,7 +19,7 @@ namespace Tarvane.Engine.Core;
 /// The window and the headless runner both drive it by calling <see cref="RunFrame"/> once per 1/60 s frame.
 /// There is no static engine state: every facility is reached through a host.
 /// </summary>
-public sealed class Host : IDisposable
+public sealed partial class Host : IDisposable
 {
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private string? _pendingScene;
@@ -80,6 +80,21 @@ public sealed class Host : IDisposable
     public void RegisterScene(string name, Action<Scene> builder) => _sceneBuilders[name] = builder;
 
     public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+
+    /// <summary>The exit code asked for by <see cref="RequestQuit"/>, or null while nobody asked the program to end.</summary>
+    public int? QuitCode { get; private set; }
+
+    /// <summary>True once something asked the program to end; the window loop and the headless runner stop after this frame.</summary>
+    public bool QuitRequested => QuitCode.HasValue;
+
+    /// <summary>Asks the program to end cleanly after the current frame, with <paramref name="code"/> as its exit code.
+    /// The first request's code holds. The store writes every change when it happens, so nothing is lost by ending.</summary>
+    public void RequestQuit(int code)
+    {
+        if (QuitCode.HasValue) return;
+        QuitCode = code;
+        Log.Info($"Quit requested (exit code {code}).");
+    }
 
     /// <summary>Asks for a scene change; it takes effect at the end of the current frame.</summary>
     public void LoadScene(string name)

@@ -14,4 +14,8 @@ public sealed record HostOptions
 
     public IKeyValueStore? Store { get; init; }
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The calendar clock and local time zone, for what the game schedules by date (reminders, once-a-day
+    /// downloads). Never drives the simulation, which runs on frame time; tests give a fixed one.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
 }

@@ -30,6 +30,8 @@ public enum InputEventKind
     PadUp,
     /// <summary>Gamepad <see cref="InputEvent.Id"/>'s throw button stopped being followed without coming up (the window lost focus).</summary>
     PadCancel,
+    /// <summary>The mouse wheel turned by <see cref="InputEvent.Y"/> notches (positive: away from the user, scrolling up); X is unused.</summary>
+    MouseWheel,
 }
 
 /// <summary>

@@ -30,6 +30,8 @@ public sealed class InputState
     public bool RightMouseHeld { get; private set; }
     public bool RightMouseWentDown { get; private set; }
     public bool RightMouseWentUp { get; private set; }
+    /// <summary>Notches the mouse wheel turned this frame, summed; positive away from the user (scroll up), 0 when still.</summary>
+    public float MouseWheel { get; private set; }
 
     public int TouchCount => _touches.Count;
     public IReadOnlyList<Touch> Touches => _touches;
@@ -68,8 +70,17 @@ public sealed class InputState
     /// <summary>The window lost its focus this frame (a phone's app going to the background).</summary>
     public bool FocusLost { get; private set; }
 
+    /// <summary>The window got its focus back this frame (a phone's app coming back to the front).</summary>
+    public bool FocusGained { get; private set; }
+
+    /// <summary>The key that is a phone's back key.</summary>
+    public const string BackKey = "Escape";
+
     /// <summary>The back key of a phone is Escape here.</summary>
-    public bool BackPressed => GetKeyDown("Escape");
+    public bool BackPressed => GetKeyDown(BackKey);
+
+    /// <summary>Takes a key's press of this frame away from everyone who asks later in the frame (a modal that used it).</summary>
+    internal void TakeKeyDown(string key) => _keysDown.Remove(key);
 
     /// <summary>Is a UI object under the mouse (pointerId -1) or under the finger with that id.</summary>
     public bool IsPointerOverUi(int pointerId = -1)
@@ -88,7 +99,9 @@ public sealed class InputState
         MouseWentUp = false;
         RightMouseWentDown = false;
         RightMouseWentUp = false;
+        MouseWheel = 0;
         FocusLost = false;
+        FocusGained = false;
         _keysDown.Clear();
         _keysUp.Clear();
         Array.Clear(_padDown);
@@ -162,6 +175,9 @@ public sealed class InputState
             case InputEventKind.FocusLost:
                 FocusLost = true;
                 break;
+            case InputEventKind.FocusGained:
+                FocusGained = true;
+                break;
             case InputEventKind.MouseRightDown:
                 if (RightMouseWentUp) { _deferred.Add(e); return; } // up then down in one frame: press next frame
                 MousePosition = screen;
@@ -170,6 +186,9 @@ public sealed class InputState
             case InputEventKind.MouseRightUp:
                 MousePosition = screen;
                 if (RightMouseHeld) { RightMouseHeld = false; RightMouseWentUp = true; }
+                break;
+            case InputEventKind.MouseWheel:
+                if (float.IsFinite(e.Y)) MouseWheel += e.Y;
                 break;
             case InputEventKind.PadMove or InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadCancel:
                 ApplyPad(e);

@@ -21,7 +21,7 @@ public sealed class Log : IDisposable
 
     /// <summary>
     /// The game's "log off": from then on the console gets nothing and the file only warnings and errors, which a
-    /// player's bug report needs. <see cref="Milestone"/> lines still reach the file.
+    /// player's bug report needs. <see cref="Milestone"/> lines still reach the file; <see cref="Recent"/> keeps all.
     /// </summary>
     public bool Quiet { get; set; }
     public bool ToConsole { get; set; }
@@ -70,11 +70,12 @@ public sealed class Log : IDisposable
     private void Write(LogLevel level, string message, bool milestone)
     {
         if (!Enabled || level < MinimumLevel) return;
-        if (Quiet && level < LogLevel.Warning && !milestone) return;
         if (level == LogLevel.Error) ErrorCount++;
         string line = $"[{level.ToString().ToUpperInvariant()}] {message}";
         _recent.Add(line);
         if (_recent.Count > 200) _recent.RemoveAt(0);
+        // Quiet keeps chatter out of the console and the file; the in-memory tail still has it for the process itself.
+        if (Quiet && level < LogLevel.Warning && !milestone) return;
         if (ToConsole && !Quiet) (ConsoleWriter ?? Console.Error).WriteLine(line);
         try { _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} {line}"); }
         catch (IOException) { }

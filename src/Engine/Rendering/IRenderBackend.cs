@@ -56,6 +56,13 @@ public interface IRenderBackend
 
     void FillCircle(Vector2 center, float radius, Color color);
 
+    /// <summary>From now on draws only inside the window rectangle at <paramref name="topLeft"/> of <paramref name="size"/>
+    /// pixels (a scrolling list inside its panel); replaces any clip set before. By default nothing is clipped.</summary>
+    void BeginClip(Vector2 topLeft, Vector2 size) { }
+
+    /// <summary>Draws on the whole window again.</summary>
+    void EndClip() { }
+
     /// <summary>A line of a width in the same units as the points, with round ends.</summary>
     void DrawLine(Vector2 a, Vector2 b, float width, Color color);
 

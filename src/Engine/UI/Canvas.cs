@@ -26,6 +26,13 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases draw in ascending order; a higher order is on top and takes the pointer first.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// The canvas's use of the back key: in the UI phase of a frame where the back key went down, the handlers of the
+    /// active root canvases are asked topmost first; the first that returns true has used the key, and nothing later in
+    /// the frame (another canvas, any Update) sees it. A modal takes the back key before the panels and scenes under it.
+    /// </summary>
+    public Func<bool>? BackKeyHandler { get; set; }
+
     /// <summary>Window pixels per reference pixel, for the host's current window size.</summary>
     public float ScaleFactor
     {

@@ -20,7 +20,7 @@ public static class UiLayer
         backend.SetView(Matrix3x2.Identity);
         float screenHeight = scene.Host.ScreenSize.Y;
         foreach (var canvas in canvases)
-            DrawTree(canvas.GameObject, canvas.RootFrame, screenHeight, backend);
+            DrawTree(canvas.GameObject, canvas.RootFrame, screenHeight, backend, clip: null);
     }
 
     /// <summary>True when an active pointer-catching graphic lies under the point (window pixels, bottom-left origin).</summary>
@@ -35,7 +35,7 @@ public static class UiLayer
         var point = ToTopLeft(screenPointBottomLeftOrigin, screenHeight);
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastTree(canvases[i].GameObject, canvases[i].RootFrame, point, screenHeight);
+            var hit = RaycastTree(canvases[i].GameObject, canvases[i].RootFrame, point, screenHeight, clip: null);
             if (hit != null) return hit;
         }
         return null;
@@ -44,7 +44,20 @@ public static class UiLayer
     /// <summary>The one place where the input's bottom-left points meet the UI's top-left rectangles.</summary>
     internal static Vector2 ToTopLeft(Vector2 bottomLeft, float screenHeight) => new(bottomLeft.X, screenHeight - bottomLeft.Y);
 
-    private static void DrawTree(GameObject obj, UiFrame frame, float screenHeight, IRenderBackend backend)
+    /// <summary>The part of <paramref name="clip"/> (null: the whole window) that <paramref name="obj"/> leaves its
+    /// children, or null when it does not clip.</summary>
+    private static Rect? ChildClip(GameObject obj, UiFrame frame, float screenHeight, Rect? clip)
+    {
+        var rect = obj.GetComponent<UiRect>();
+        if (rect is null || !rect.ClipChildren) return clip;
+        var own = frame.ToScreenRect(screenHeight);
+        if (clip is not { } outer) return own;
+        float left = MathF.Max(own.X, outer.X), top = MathF.Max(own.Y, outer.Y);
+        float right = MathF.Min(own.Right, outer.Right), bottom = MathF.Min(own.Bottom, outer.Bottom);
+        return new Rect(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
+    }
+
+    private static void DrawTree(GameObject obj, UiFrame frame, float screenHeight, IRenderBackend backend, Rect? clip)
     {
         if (!obj.ActiveInHierarchy) return;
         var button = obj.GetComponent<UiButton>();
@@ -59,12 +72,20 @@ public static class UiLayer
             DrawGraphic(graphic, backend, rect.Value, frame.PixelsPerUnit);
         }
         var children = obj.Transform.Children;
+        if (children.Count == 0) return;
+        var childClip = ChildClip(obj, frame, screenHeight, clip);
+        bool clips = childClip != clip;
+        if (clips) backend.BeginClip(childClip!.Value.Position, childClip.Value.Size);
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
             if (!child.ActiveInHierarchy) continue;
-            DrawTree(child, UiLayout.FrameWithin(child, frame), screenHeight, backend);
+            DrawTree(child, UiLayout.FrameWithin(child, frame), screenHeight, backend, childClip);
         }
+        if (!clips) return;
+        // Back to the clip of the level above.
+        if (clip is { } outer) backend.BeginClip(outer.Position, outer.Size);
+        else backend.EndClip();
     }
 
     private static void DrawGraphic(UiGraphic graphic, IRenderBackend backend, Rect rect, Vector2 pixelsPerUnit)
@@ -82,16 +103,18 @@ public static class UiLayer
         }
     }
 
-    private static UiGraphic? RaycastTree(GameObject obj, UiFrame frame, Vector2 pointTopLeft, float screenHeight)
+    private static UiGraphic? RaycastTree(GameObject obj, UiFrame frame, Vector2 pointTopLeft, float screenHeight, Rect? clip)
     {
         if (!obj.ActiveInHierarchy) return null;
-        // Children draw over their parent, so they are asked first, last sibling first.
+        // Children draw over their parent, so they are asked first, last sibling first; none where the clip hides them.
         var children = obj.Transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
+        var childClip = children.Count == 0 ? clip : ChildClip(obj, frame, screenHeight, clip);
+        bool hidden = childClip is { } c && !c.Contains(pointTopLeft);
+        for (int i = children.Count - 1; i >= 0 && !hidden; i--)
         {
             var child = children[i].GameObject;
             if (!child.ActiveInHierarchy) continue;
-            var hit = RaycastTree(child, UiLayout.FrameWithin(child, frame), pointTopLeft, screenHeight);
+            var hit = RaycastTree(child, UiLayout.FrameWithin(child, frame), pointTopLeft, screenHeight, childClip);
             if (hit != null) return hit;
         }
         var components = obj.Components;

@@ -28,6 +28,10 @@ public sealed class UiRect : Behaviour
     /// <summary>Size minus the span between the anchors, reference pixels; with equal anchors it is the size.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>When set, this object's descendants draw only inside its rectangle and take pointers only there (a
+    /// scrolling list inside its panel); nested clips intersect. The object's own graphics are not clipped.</summary>
+    public bool ClipChildren { get; set; }
+
     /// <summary>The transform's local scale (one place holds it, so scale tweens of the transform work on UI).</summary>
     public Vector2 LocalScale
     {

@@ -1,4 +1,5 @@
 using Tarvane.Engine.Core;
+using Tarvane.Engine.Input;
 
 namespace Tarvane.Engine.UI;
 
@@ -27,6 +28,27 @@ internal sealed class UiService
     public void ProcessPointers()
     {
         Events.Process(_host);
+        OfferBackKey();
+    }
+
+    // After the clicks, so a modal a click just opened does not also take the press of the same frame.
+    private void OfferBackKey()
+    {
+        var input = _host.Input;
+        if (!input.BackPressed) return;
+        var canvases = SortedRootCanvases(_host.Scene, forDrawing: false);
+        if (canvases.Count == 0) return;
+        var handlers = new List<(Canvas Canvas, Func<bool> Handler)>(canvases.Count);
+        for (int i = canvases.Count - 1; i >= 0; i--)
+            if (canvases[i].BackKeyHandler is { } handler) handlers.Add((canvases[i], handler));
+        foreach (var (canvas, handler) in handlers)
+        {
+            bool used = false;
+            _host.Guard.Run(canvas, nameof(Canvas.BackKeyHandler), () => used = handler());
+            if (!used) continue;
+            input.TakeKeyDown(InputState.BackKey);
+            return;
+        }
     }
 
     /// <summary>The root canvases of <paramref name="scene"/> that draw, bottom first: by sorting order, then creation.</summary>

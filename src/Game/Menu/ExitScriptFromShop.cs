@@ -27,6 +27,16 @@ public sealed class ExitScriptFromShop : Behaviour
         if (Input.BackPressed) Back();
     }
 
+    /// <summary>However the panel goes (its back key, a close button that only hides it, the menu opening another panel),
+    /// the home comes back and so does the menu's back key; otherwise a shop hidden any other way left a menu with
+    /// no buttons and a dead Escape.</summary>
+    protected override void OnDisable()
+    {
+        if (Host.IsUnloading) return;
+        if (exit_script.IsAlive()) exit_script!.Enabled = true;
+        if (PlayPanel.IsAlive()) PlayPanel!.SetActive(true);
+    }
+
     public void Back()
     {
         if (exit_script != null) exit_script.Enabled = true;

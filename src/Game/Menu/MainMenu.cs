@@ -27,6 +27,8 @@ public sealed class MainMenu : Behaviour
     public void Exit()
     {
         exit_requests++;
+        var front = Services.AdEmpty.Instance;
+        if (front.IsAlive()) front!.ADShowQuit();
     }
 
     /// <summary>The single-play entry of older menus; the play panel's buttons do it now.</summary>

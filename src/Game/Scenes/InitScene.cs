@@ -22,6 +22,7 @@ public static class InitScene
     public static void Build(Scene scene)
     {
         StartupBackdrop.Build(scene);
+        Content.ArcherDuel.ArcherDuelBackdrop.Build(scene);
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");
         var dim = UiFactory.CreateShading(canvas.GameObject, "Dim");
         dim.Color = new Color(10, 12, 30, 70);

@@ -16,6 +16,9 @@ using Tarvane.Game.Match;
 using Tarvane.Game.State;
 using Tarvane.Game.World;
 
+using Tarvane.Game.Content.Platform;
+using Tarvane.Game.Services.Platform;
+
 namespace Tarvane.Game.Scenes;
 
 /// <summary>Single play: the battlefield, the camera, the player's figure on the left and the match's switches.</summary>
@@ -66,8 +69,12 @@ public static class Level1Scene
         // The UI canvas with the coin counter and its wallet. Made after "GameController", so that the stored coins
         // are loaded before the wallet checks them at its start.
         var canvas = UiFactory.CreateCanvas(scene, FloatingTextController.CanvasName);
+        // After "GameController" too: the snow asks which helmet the loaded inventory holds.
+        Content.Backgrounds.SnowLooks.Build(scene);
         var score = match.GetComponent<ScoreController>()!;
         GameOverPanelLooks.Build(scene, canvas.GameObject, score).AddListener(pause.Reload);
+        score.leader_board = match.AddComponent<Leaderboard>().IncludeScoreInLeaderboard;
+        ShareLooks.Build(scene, score);
         score.continue_button!.GetComponent<UiButton>()!.AddListener(match.GetComponent<ContinueButton>()!.ContinueGame);
         HudCoinCounter.Build(canvas.GameObject);
         controller.Canvas = canvas.GameObject;

@@ -31,6 +31,9 @@ public static class MainMenuScene
         cameraObject.Tag = ObjectTags.MainCamera;
         scene.MainCamera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
         Landscape.Build(scene);
+        MenuBattlefieldLooks.Build(scene);
+        // Two computer archers duel on the field behind the panels; the world is drawn under the whole canvas.
+        Content.ArcherDuel.ArcherDuelBackdrop.Build(scene);
 
         // The inventory and the totals load before anything shows them: this object starts first.
         scene.CreateObject("Inventory").AddComponent<LoadInventory>();
@@ -43,7 +46,9 @@ public static class MainMenuScene
 
         var canvas = UiFactory.CreateCanvas(scene, CanvasName).GameObject;
         var home = MainMenuLooks.Build(canvas, panels, statistics);
+        Content.Platform.LeaderboardButtonLooks.AddTo(home);
         var coins = MenuCoinLooks.Build(canvas);
+        Content.Purchases.StoreRowLooks.Build(home);
         PromotionCardLooks.Build(canvas, social);
 
         var play = PlayPanelLooks.Build(canvas, panels, scene.Host);
@@ -52,6 +57,7 @@ public static class MainMenuScene
         var settings = MenuCardLooks.EmptyRoot(canvas, SettingsPanelName);
         Settings.SettingsPanelLooks.Fill(settings);
         var shop = MenuCardLooks.EmptyRoot(canvas, ShopPanelName);
+        Content.Shop.ShopLooks.Fill(shop);
         var exit = ExitPanelLooks.Build(canvas, panels, menu);
 
         // Made after the panels, so it ticks after the shop's back key: the frame a shop closes it is switched on again
@@ -76,5 +82,8 @@ public static class MainMenuScene
         obj.AddComponent(panels);
         obj.AddComponent(statistics);
         obj.AddComponent(social);
+
+        // Last, so the buttons of the panels filled above click too.
+        MenuClickSounds.Add(canvas);
     }
 }

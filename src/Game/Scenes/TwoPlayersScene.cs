@@ -26,8 +26,10 @@ public static class TwoPlayersScene
 
     public static void Build(Scene scene)
     {
-        // Opened directly, the duel still wears what the shop chose.
+        // Opened directly, the duel still wears what the shop chose: the goods are read before the figures exist,
+        // since a figure takes its helmet the moment it is made.
         GameSettingsLoad.LoadOnce();
+        LoadInventory.LoadPlayerGoods();
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = World.ObjectTags.MainCamera;

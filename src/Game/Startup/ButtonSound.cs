@@ -63,7 +63,12 @@ public sealed class ButtonSound : Behaviour
     /// <summary>Hands over to the exit flow of the host.</summary>
     public void ExitGame() => AdvertisingExit();
 
-    private static void BehindLoadingPanel(Action action) => action();
+    private static void BehindLoadingPanel(Action action)
+    {
+        var front = AdEmpty.Instance;
+        if (front.IsAlive()) front!.Input(front.Loading1, action);
+        else action();
+    }
 
-    private void AdvertisingExit() => Log.Info("ADShowQuit");
+    private static void AdvertisingExit() => AdvertisingSystem.ADShowQuit();
 }

@@ -33,7 +33,13 @@ public static class StaticRecords
         HelmetController.ClearSubscribers();
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
+        Services.AdEmpty.ResetForTests();
+        Purchases.KRT_iCloudSaved.Instance = null;
+        Purchases.PurchaseButtonController.Instance = null;
         TwoPlayers.BonusHeart.ClearSubscribers();
+        Services.Platform.CheckValue.ResetForTests();
+        Services.Platform.KRT_LeaderBoard.Instance = null;
+        Services.Platform.KRT_Notification.Instance = null;
         var store = new MemoryStore();
         PlayerPrefs.Bind(store);
         return store;

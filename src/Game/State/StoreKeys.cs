@@ -29,6 +29,10 @@ public static class StoreKeys
     public const string SpearPrefix = "spear_";
     public const string ProtectiveSkillPrefix = "protective_skill_";
 
+    // Purchases: the local record of coins bought (a float), and 1 once the no-adverts purchase was granted.
+    public const string LocalSavedCoins = "local_savedCoins";
+    public const string StatusNoAds = "status_noads";
+
     // The sibling games promoted on the menu: 1 once their card has been used or passed over.
     public const string TheKelvarn = "TheKelvarn";
     public const string TheDrossel = "TheDrossel";
@@ -53,6 +57,14 @@ public static class StoreKeys
 
     /// <summary>1 once the player has finished the tutorial.</summary>
     public const string TutorialIsCompleted = "tutorial_is_completed";
+
+    // Services.
+    /// <summary>When the flags file is next due: the decimal text of a 64-bit local date-time (see DueDateCodec).</summary>
+    public const string DateCheckValue = "DateCheckValue";
+    /// <summary>The flags file's address; empty or missing: nothing is downloaded.</summary>
+    public const string FlagsUrl = "flags_url";
+    /// <summary>The id of the pending reminder.</summary>
+    public const string TimeLeft = "timeLeft";
 
     /// <summary>Whether helmet <paramref name="id"/> is owned: "helmet_3".</summary>
     public static string Helmet(int id) => HelmetPrefix + id.ToString(CultureInfo.InvariantCulture);

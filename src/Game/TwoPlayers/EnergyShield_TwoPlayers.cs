@@ -39,6 +39,13 @@ public sealed class EnergyShield_TwoPlayers : Behaviour
     public bool use_for_player_2;
     private float angle2;
 
+    /// <summary>The drawn bubble, a child of the shield: it grows in on arrival while the shield itself (and what it
+    /// blocks) is at full size at once, so the arrival reads as a rising shield without a moment of weakness.</summary>
+    public Transform? look;
+
+    /// <summary>Seconds the drawn bubble takes to grow in.</summary>
+    public const float GrowSeconds = 0.25f;
+
     private TweenHandle? _lifetime;
 
     /// <summary>Degrees: the signed angle of the last impact, from the shield's outward reference direction.</summary>
@@ -62,6 +69,12 @@ public sealed class EnergyShield_TwoPlayers : Behaviour
         if (shield_coll != null) shield_coll.Enabled = true;
         _lifetime?.Kill();
         _lifetime = Tween.DelayedCall(this, life_time, Deactivate);
+        if (look != null)
+        {
+            Tween.Kill(look);
+            look.LocalScale = Vector2.Zero;
+            Tween.Scale(look, 1f, GrowSeconds).SetEase(Ease.OutBack);
+        }
     }
 
     /// <summary>Raises the shield with a growing tween (no caller in the duel; kept as the single-play shield has it).</summary>
@@ -75,7 +88,7 @@ public sealed class EnergyShield_TwoPlayers : Behaviour
     public void MakeReflecting()
     {
         is_reflects_arrows = true;
-        var renderer = GetComponent<SpriteRenderer>();
+        var renderer = look?.GameObject.GetComponent<SpriteRenderer>() ?? GetComponent<SpriteRenderer>();
         if (renderer != null && reflecting_sprite != null) renderer.Sprite = reflecting_sprite;
     }
 

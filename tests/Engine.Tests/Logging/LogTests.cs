@@ -32,6 +32,7 @@ public class LogTests : IDisposable
     {
         string path = Path.Combine(_dir, "quiet.log");
         var console = new StringWriter();
+        string[] recent;
         using (var log = new Log(path, toConsole: true) { ConsoleWriter = console })
         {
             log.Info("before");
@@ -40,6 +41,7 @@ public class LogTests : IDisposable
             log.Warning("store slow");
             log.Error("draw failed");
             log.Milestone("ended: exit code 0");
+            recent = log.Recent.ToArray();
         }
         var text = File.ReadAllText(path);
         Assert.Equal("[INFO] before" + Environment.NewLine, console.ToString());
@@ -47,6 +49,8 @@ public class LogTests : IDisposable
         Assert.Contains("[WARNING] store slow", text);
         Assert.Contains("[ERROR] draw failed", text);
         Assert.Contains("[INFO] ended: exit code 0", text);
+        // The in-memory tail, which only the process itself reads, is not cut by quiet.
+        Assert.Contains("[INFO] chatter", recent);
     }
 
     [Fact]

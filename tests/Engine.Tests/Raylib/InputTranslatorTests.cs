@@ -49,6 +49,26 @@ public class InputTranslatorTests
     }
 
     [Fact]
+    public void A_pad_button_held_through_a_focus_loss_is_not_a_new_press_when_the_focus_returns()
+    {
+        _now.Focused = true;
+        Poll();
+        _now.PadButtons[1] = true;
+        Assert.Equal(new[] { InputEventKind.PadDown }, Kinds(Poll()));
+        _now.Focused = false;
+        Assert.Equal(new[] { InputEventKind.FocusLost, InputEventKind.PadCancel }, Kinds(Poll()));
+
+        _now.Focused = true; // back, the button still held from before
+        Assert.Equal(new[] { InputEventKind.FocusGained }, Kinds(Poll()));
+        Assert.Empty(Poll());
+        _now.PadButtons[1] = false;
+        Assert.Empty(Poll()); // its letting go is no release either
+        _now.PadButtons[1] = true;
+        var press = Assert.Single(Poll());
+        Assert.Equal((InputEventKind.PadDown, 1), (press.Kind, press.Id));
+    }
+
+    [Fact]
     public void A_release_outside_the_window_ends_the_drag_where_the_pointer_is()
     {
         _now.MouseDown = true;
@@ -210,5 +230,21 @@ public class InputTranslatorTests
         _now.SystemPointerInWindow = true;
         var move = Assert.Single(Poll());
         Assert.Equal((280f, 320f), (move.X, move.Y));
+    }
+
+    [Fact]
+    public void Each_polls_wheel_turn_is_reported_once_and_an_unfocused_window_gets_none()
+    {
+        Poll();
+        _now.Wheel = 2f;
+        var events = Poll();
+        Assert.Equal(new[] { InputEventKind.MouseWheel }, Kinds(events));
+        Assert.Equal(2f, events[0].Y);
+        _now.Wheel = 0f;
+        Assert.Empty(Poll());
+        _now.Focused = false;
+        Poll();
+        _now.Wheel = -1f;
+        Assert.DoesNotContain(InputEventKind.MouseWheel, Kinds(Poll()));
     }
 }

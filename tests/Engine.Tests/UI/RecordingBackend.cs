@@ -21,6 +21,8 @@ internal sealed class RecordingBackend : IRenderBackend
     public void FillCircle(Vector2 center, float radius, Color color) => Calls.Add(new Call("circle", new[] { center }, color, Size: radius));
     public void DrawLine(Vector2 a, Vector2 b, float width, Color color) => Calls.Add(new Call("line", new[] { a, b }, color, Size: width));
     public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add(new Call("text", new[] { position }, color, text, size));
+    public void BeginClip(Vector2 topLeft, Vector2 size) => Calls.Add(new Call("clip", new[] { topLeft, topLeft + size }, Color.Clear));
+    public void EndClip() => Calls.Add(new Call("unclip", Array.Empty<Vector2>(), Color.Clear));
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
     public void EndFrame() => Calls.Add(new Call("end", Array.Empty<Vector2>(), Color.Clear));
 }

@@ -27,7 +27,7 @@ public sealed class CommandLineErrorTests : IDisposable
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--headless needs --frames", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "5", "--screenshot", "{tmp}/a.png")]
-    [InlineData("--scene: unknown scene \"nowhere\"; known scenes: GDPR_Scene, InitScene, MainMenu, Tutorial, TwoPlayers, level1", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--scene", "nowhere")]
+    [InlineData("--scene: unknown scene \"nowhere\"; known scenes: GDPR_Scene, InitScene, MainMenu, PracticeRange, Tutorial, TwoPlayers, level1", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--scene", "nowhere")]
     [InlineData("--input: cannot read \"{tmp}/missing.txt\": no such file", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--input", "{tmp}/missing.txt")]
     [InlineData("--input: cannot read \"{tmp}\"", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--input", "{tmp}")]
     [InlineData("--input: {tmp}/bad.txt line 3: mouse-down takes X Y", "--headless", "--frames", "1", "--data-dir", "{tmp}/data", "--input", "{tmp}/bad.txt")]

@@ -70,6 +70,8 @@ public sealed class InputScriptTests
     [InlineData("1 key-down", 1, "key-down takes one key name")]
     [InlineData("1 key-up A B", 1, "key-up takes one key name")]
     [InlineData("1 focus-lost now", 1, "focus-lost takes nothing")]
+    [InlineData("1 mouse-wheel", 1, "mouse-wheel takes one number of notches")]
+    [InlineData("1 mouse-wheel up", 1, "mouse-wheel takes one number of notches")]
     [InlineData("1 key-up A\n\n\n1 MOUSE-DOWN 1 2", 4, "unknown event \"MOUSE-DOWN\"")]
     public void A_malformed_line_is_named_by_its_number(string text, int line, string problem)
     {
@@ -91,6 +93,8 @@ public sealed class InputScriptTests
         new InputEvent(InputEventKind.KeyUp, Key: "9"),
         new InputEvent(InputEventKind.FocusLost),
         new InputEvent(InputEventKind.FocusGained),
+        new InputEvent(InputEventKind.MouseWheel, Y: 1f),
+        new InputEvent(InputEventKind.MouseWheel, Y: -2.5f),
     };
 
     [Theory]

@@ -116,7 +116,7 @@ public class PauseTests
     public void The_game_over_component_asks_for_an_advert_each_time_it_shows_and_not_while_hidden()
     {
         using var field = new MatchField();
-        var ads = field.Scene.CreateObject("Ads").AddComponent<AdEmpty>();
+        var ads = AdEmpty.Instance!; // the persistent front every scene has
         var panel = field.Scene.CreateObject("GameOverPanel");
         panel.SetActive(false);
         panel.AddComponent<GameOver>();

@@ -22,10 +22,11 @@ internal sealed class MenuField : IDisposable
     /// <param name="fill">Runs on the built scene before its first frame, as a panel filled by another part of the game would be.</param>
     /// <param name="onlyScenes">When given, the program holds only the menu and these scenes (empty ones): a build
     /// where the other modes are still to come. Otherwise every scene of the game is there.</param>
-    public MenuField(Action<IKeyValueStore>? stored = null, Action<Scene>? fill = null, string[]? onlyScenes = null)
+    public MenuField(Action<IKeyValueStore>? stored = null, Action<Scene>? fill = null, string[]? onlyScenes = null,
+        int width = 1280, int height = 720)
     {
         GameStatics.Reset();
-        Host = new Host(new HostOptions { Seed = 1, ScreenSize = new Vector2(1280, 720), LogToConsole = false });
+        Host = new Host(new HostOptions { Seed = 1, ScreenSize = new Vector2(width, height), LogToConsole = false });
         stored?.Invoke(Host.Store);
         if (onlyScenes is null) GameSetup.Configure(Host);
         else
@@ -67,6 +68,17 @@ internal sealed class MenuField : IDisposable
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails loudly after <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, int maxFrames, string what)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Frame();
+        }
+        throw new Xunit.Sdk.XunitException($"{what} not reached within {maxFrames} frames");
     }
 
     /// <summary>A press and a release of the left button at the middle of the object's rectangle, a frame each, once

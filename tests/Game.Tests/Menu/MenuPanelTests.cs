@@ -120,4 +120,16 @@ public class MenuPanelTests
         Assert.Equal(1, menu.Store.GetInt(StoreKeys.Music)); // the missing keys get their stored defaults
         Assert.False(menu.Shown("SettingsPanel"));
     }
+
+    [Theory]
+    [InlineData(1, "HomePanel/StartButton", 1)]
+    [InlineData(1, "HomePanel/ExitButton", 1)]
+    [InlineData(0, "HomePanel/StartButton", 0)] // the sound setting is off
+    public void Menu_buttons_click_audibly_unless_the_sound_is_off(int sound, string button, int clicks)
+    {
+        using var menu = new MenuField(stored: s => s.SetInt(StoreKeys.Sound, sound));
+        int before = menu.Host.Audio.Played.Count(n => n == Tarvane.Game.Startup.ButtonClickClip.Clip.Name);
+        menu.Click(button);
+        Assert.Equal(clicks, menu.Host.Audio.Played.Count(n => n == Tarvane.Game.Startup.ButtonClickClip.Clip.Name) - before);
+    }
 }

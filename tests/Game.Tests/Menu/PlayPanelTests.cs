@@ -11,9 +11,10 @@ public class PlayPanelTests
     [InlineData("level1")]
     [InlineData("TwoPlayers")]
     [InlineData("Tutorial")]
+    [InlineData("PracticeRange")]
     public void A_built_modes_button_changes_to_its_scene(string scene)
     {
-        using var menu = new MenuField(onlyScenes: new[] { "level1", "TwoPlayers", "Tutorial" });
+        using var menu = new MenuField(onlyScenes: new[] { "level1", "TwoPlayers", "Tutorial", "PracticeRange" });
         menu.Click("HomePanel/StartButton");
         menu.Click("PlayPanel/Card/" + scene + "Button");
         Assert.Equal(scene, menu.Scene.Name);
@@ -43,7 +44,23 @@ public class PlayPanelTests
         using var menu = new MenuField();
         menu.Click("HomePanel/StartButton");
         menu.Click("PlayPanel/Card/level1Button");
-        Assert.Equal(Level1Scene.Name, menu.Scene.Name);
+        // Behind the loading panel: the change comes once the panel has had its lead time.
+        int lead = (int)MathF.Ceiling(Tarvane.Game.Services.AdEmpty.LoadingLeadSeconds * 60f);
+        Assert.Equal(MainMenuScene.Name, menu.Scene.Name);
+        menu.Until(() => menu.Scene.Name == Level1Scene.Name, lead + 5, "the match");
         Assert.NotNull(menu.Scene.Find("Player"));
+        Assert.Null(Tarvane.Game.Menu.MainMenu.Instance); // no dead menu is left to call
+    }
+
+    [Fact]
+    public void A_menu_loaded_again_replaces_the_menu_singleton_with_its_own()
+    {
+        using var menu = new MenuField();
+        var first = Tarvane.Game.Menu.MainMenu.Instance;
+        menu.Host.LoadSceneNow(MainMenuScene.Name);
+        menu.Frame();
+        Assert.NotNull(Tarvane.Game.Menu.MainMenu.Instance);
+        Assert.NotSame(first, Tarvane.Game.Menu.MainMenu.Instance);
+        Assert.False(Tarvane.Game.Menu.MainMenu.Instance!.IsDestroyed);
     }
 }

@@ -23,6 +23,23 @@ public class ShopBackKeyTests
             UiFactory.CreateText(canvas.Transform.Find(panel)!.GameObject, "Content", "内容");
     };
 
+    /// <summary>As <see cref="Fill"/>, and empties the other fillable roots (the game fills the shop itself), as a build
+    /// without those parts would leave them.</summary>
+    private static Action<Scene> Exactly(params string[] panels) => scene =>
+    {
+        var canvas = scene.Find(MainMenuScene.CanvasName)!;
+        foreach (var name in new[] { MainMenuScene.SettingsPanelName, MainMenuScene.ShopPanelName }.Except(panels))
+        {
+            var root = canvas.Transform.Find(name)!;
+            foreach (var child in root.Children.ToList())
+            {
+                child.SetParent(null);
+                scene.Destroy(child.GameObject);
+            }
+        }
+        Fill(panels)(scene);
+    };
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -33,7 +50,7 @@ public class ShopBackKeyTests
         var filled = new List<string>();
         if (settings) filled.Add(MainMenuScene.SettingsPanelName);
         if (shop) filled.Add(MainMenuScene.ShopPanelName);
-        using var menu = new MenuField(fill: Fill(filled.ToArray()));
+        using var menu = new MenuField(fill: Exactly(filled.ToArray()));
 
         Assert.Equal(settings, menu.Shown("HomePanel/ButtonRow/SettingsButton"));
         Assert.Equal(shop, menu.Shown("HomePanel/ButtonRow/ShopButton"));
@@ -83,6 +100,36 @@ public class ShopBackKeyTests
         menu.Click("HomePanel/ButtonRow/ShopButton");
         menu.Get("ShopPanel").GetComponent<Tarvane.Game.Menu.ExitScriptFromShop>()!.Back();
         menu.Frame();
+        Assert.True(menu.Shown("HomePanel"));
+        menu.PressEscape();
+        Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
+    }
+
+    [Fact]
+    public void A_shop_hidden_without_its_back_still_brings_back_the_home_and_the_menus_back_key()
+    {
+        using var menu = new MenuField(fill: Fill(MainMenuScene.ShopPanelName));
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        menu.Get("ShopPanel").SetActive(false); // a close button that only hides its panel
+        menu.Frame();
+        Assert.True(menu.Shown("HomePanel"));
+        menu.PressEscape();
+        Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());
+    }
+
+    [Fact]
+    public void In_the_whole_game_the_shop_closes_with_its_own_button_and_with_escape_and_gives_the_back_key_back()
+    {
+        using var menu = new MenuField();
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        Assert.Equal(new[] { "ShopPanel" }, menu.OpenPanels());
+        menu.Click("ShopPanel/ShopCard/Close");
+        Assert.Empty(menu.OpenPanels());
+        Assert.True(menu.Shown("HomePanel"));
+
+        menu.Click("HomePanel/ButtonRow/ShopButton");
+        menu.PressEscape();
+        Assert.Empty(menu.OpenPanels());
         Assert.True(menu.Shown("HomePanel"));
         menu.PressEscape();
         Assert.Equal(new[] { "ExitPanel" }, menu.OpenPanels());

@@ -43,6 +43,8 @@ public sealed class BackKeyAndButtonTests
     {
         using var game = new StartupHost();
         game.Open("Other");
+        game.Scene.Destroy(Tarvane.Game.Services.AdEmpty.Instance!.GameObject); // a build without the advert front
+        game.Frames(1);
         GlobalVariables.sound = sound;
         var button = game.Scene.CreateObject("Play").AddComponent<ButtonSound>();
         int before = game.Host.Audio.PlayCount;

@@ -53,7 +53,7 @@ internal sealed class StartupHost : IDisposable
     }
 
     public List<GameObject> Loaders() =>
-        Scene.Objects.Where(o => o.IsAlive() && o.GetComponent<Services.KRT_ScenesLoader>() != null).ToList();
+        Scene.Objects.Where(o => o.IsAlive() && o.GetComponent<Tarvane.Game.Services.KRT_ScenesLoader>() != null).ToList();
 
     public void Dispose() => Host.Dispose();
 }

@@ -158,6 +158,25 @@ public sealed class DuelMatchTests
     }
 
     [Fact]
+    public void A_respawned_figure_is_shielded_at_full_size_at_once_while_the_drawn_bubble_grows_in()
+    {
+        using var f = new DuelField();
+        Assert.False(f.Controller(2).energy_shield!.is_active); // the figures standing at the start arrive unshielded
+        f.Health(2).Dead();
+        var old = f.Figure(2);
+        while (f.Figure(2) == old) f.H.Frame();
+        var shield = f.Controller(2).energy_shield!;
+        var look = shield.look!;
+        Assert.True(shield.is_active);
+        Assert.True(shield.shield_coll!.Enabled);
+        Assert.Equal(Vector2.One, shield.Transform.LocalScale);
+        Assert.True(look.LocalScale.X < 0.5f, $"the bubble starts small, was {look.LocalScale.X}");
+        f.H.Frames((int)(EnergyShield_TwoPlayers.GrowSeconds * 60) + 2);
+        Assert.Equal(1f, look.LocalScale.X, 3);
+        Assert.True(shield.is_active);
+    }
+
+    [Fact]
     public void The_arrival_shield_drops_after_its_lifetime_and_its_timer_ends_with_a_figure_removed_first()
     {
         using var f = new DuelField();

@@ -5,7 +5,8 @@ using Tarvane.Game.Menu;
 
 namespace Tarvane.Game.Content.Menu;
 
-/// <summary>The exit panel: a question and two buttons, leave (the host's exit flow) and stay.</summary>
+/// <summary>The exit panel: a nudge to stay and two buttons, leave (on to the host's own exit dialog, which asks for
+/// the last word) and stay.</summary>
 public static class ExitPanelLooks
 {
     public const string Name = "ExitPanel";
@@ -16,12 +17,12 @@ public static class ExitPanelLooks
 
     public static GameObject Build(GameObject canvas, MainMenuPanels panels, MainMenu menu)
     {
-        var card = MenuCardLooks.Build(canvas, Name, "退出游戏", CardSize, null);
-        UiFactory.CreateText(card.GameObject, "Question", "确定要离开吗?", 34f, UiStyle.TextColor, new Vector2(520f, 60f), new Vector2(0f, 40f));
+        var card = MenuCardLooks.Build(canvas, Name, "要离开了吗?", CardSize, null);
+        UiFactory.CreateText(card.GameObject, "Question", "再来一局, 刷新你的最高分!", 34f, UiStyle.TextColor, new Vector2(520f, 60f), new Vector2(0f, 40f));
         var quit = UiFactory.CreateButton(card.GameObject, QuitName, "退出", ButtonSize, new Vector2(-135f, -100f),
             MenuCardLooks.CloseTop, MenuCardLooks.CloseBottom);
         quit.AddListener(menu.Exit);
-        var cancel = UiFactory.CreateButton(card.GameObject, CancelName, "取消", ButtonSize, new Vector2(135f, -100f),
+        var cancel = UiFactory.CreateButton(card.GameObject, CancelName, "再玩一会", ButtonSize, new Vector2(135f, -100f),
             MainMenuLooks.StartTop, MainMenuLooks.StartBottom);
         cancel.AddListener(panels.CloseExit);
         return card.Transform.Parent!.GameObject;

@@ -18,6 +18,8 @@ public static class MainMenuLooks
     public const string Title = "THE TARVANE";
     public const string Subtitle = "投矛对决";
 
+    /// <summary>The title's box: narrower than the window between the coin counter and the exit button.</summary>
+    public static readonly Vector2 TitleSize = new(760f, 130f);
     public static readonly Vector2 StartSize = new(440f, 116f);
     public static readonly Vector2 RowButtonSize = new(210f, 86f);
     public const float RowY = -170f;
@@ -37,12 +39,17 @@ public static class MainMenuLooks
     public static GameObject Build(GameObject canvas, MainMenuPanels panels, MainMenuStatistics statistics)
     {
         var home = canvas.CreateChild(HomeName);
-        home.AddComponent<UiRect>().Stretch();
+        home.AddComponent<UiRect>();
+        home.AddComponent(new MenuHomeFit { canvas = canvas.GetComponent<Canvas>() });
 
-        var title = UiFactory.CreateText(home, "Title", Title, 104f, Palette.Gold, new Vector2(1100f, 130f), new Vector2(0f, 210f));
+        // A soft dark copy under the title lifts it off the sky.
+        UiFactory.CreateText(home, "TitleShadow", Title, 104f, Palette.Silhouette.WithAlpha(0.45f), TitleSize,
+            new Vector2(5f, 202f)).ShrinkToFit = true;
+        var title = UiFactory.CreateText(home, "Title", Title, 104f, Palette.Gold, TitleSize, new Vector2(0f, 210f));
         title.Outline = true;
-        title.OutlineColor = Palette.Silhouette.WithAlpha(0.92f);
+        title.OutlineColor = Palette.WoodDark;
         title.ShrinkToFit = true;
+        SubtitleRibbonLooks.Build(home, new Vector2(420f, 64f), new Vector2(0f, 128f));
         var subtitle = UiFactory.CreateText(home, "Subtitle", Subtitle, 40f, Palette.SteelShine, new Vector2(600f, 56f), new Vector2(0f, 128f));
         subtitle.Outline = true;
         subtitle.OutlineColor = Palette.Silhouette.WithAlpha(0.8f);

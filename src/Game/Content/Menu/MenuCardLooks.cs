@@ -19,9 +19,13 @@ public static class MenuCardLooks
     public static readonly Color CloseBottom = new(192, 62, 56);
 
     /// <summary>A hidden full-window root with its dimming and card; returns the card (its parent is the root).</summary>
-    public static UiImage Build(GameObject canvas, string name, string title, Vector2 cardSize, Action<GameObject>? close)
+    public static UiImage Build(GameObject canvas, string name, string title, Vector2 cardSize, Action<GameObject>? close) =>
+        Fill(EmptyRoot(canvas, name), title, cardSize, close);
+
+    /// <summary>Puts the dimming and a card into a panel root that exists already (the settings' and the shop's roots);
+    /// returns the card. The close button, when <paramref name="close"/> is given, hands it the root.</summary>
+    public static UiImage Fill(GameObject root, string title, Vector2 cardSize, Action<GameObject>? close)
     {
-        var root = EmptyRoot(canvas, name);
         UiFactory.CreateShading(root);
         var card = UiFactory.CreatePanel(root, CardName, cardSize, title);
         card.GameObject.AddComponent<MenuCardIntro>();

@@ -77,11 +77,13 @@ public static class DuelFigures
         });
     }
 
-    /// <summary>The arrival shield, down until the match raises it (at the start and at every respawn).</summary>
+    /// <summary>The arrival shield, down until a respawn raises it: the figures standing at the start arrive with the match, not
+    /// after a death, so they start unshielded.</summary>
     private static EnergyShield_TwoPlayers Shield(GameObject root, int number)
     {
         var obj = root.CreateChild("energy_shield", ShieldCentre);
-        obj.AddComponent(new SpriteRenderer { Sprite = DuelLooks.Shield, SortingOrder = SortingOrders.FigureFront + 5 });
+        var look = obj.CreateChild("look", Vector2.Zero);
+        look.AddComponent(new SpriteRenderer { Sprite = DuelLooks.Shield, SortingOrder = SortingOrders.FigureFront + 5 });
         var coll = obj.AddComponent(new CircleCollider2D { Radius = DuelLooks.ShieldRadius, IsTrigger = true, Enabled = false });
         obj.Transform.LocalScale = Vector2.Zero;
         return obj.AddComponent(new EnergyShield_TwoPlayers
@@ -89,6 +91,7 @@ public static class DuelFigures
             life_time = ShieldSeconds,
             hp = ShieldBlocks,
             shield_coll = coll,
+            look = look.Transform,
             collition_effect = EffectTemplates.Sparks,
             use_for_player_2 = number != 1,
         });
