@@ -92,7 +92,15 @@ public sealed partial class HelmetsPanel : Behaviour
     public void Buy(UiButton button)
     {
         int id = ShopSlot.IdOf(button);
-        if (id >= 0 && id < helmets_cost.Length && PlayerInventory.money_count >= helmets_cost[id]) BuyHelmet(id);
+        if (id < 0 || id >= helmets_cost.Length) return;
+        if (ShopPurchase.Owns(PlayerInventory.helmets, id))
+        {
+            ShopSlot.Child(slots[id], ShopSlot.PurchaseChild).SetActive(false);
+            ShopSlot.Child(slots[id], ShopSlot.EquipChild).SetActive(true);
+            EquipHelmet(id);
+            return;
+        }
+        if (PlayerInventory.money_count >= helmets_cost[id]) BuyHelmet(id);
     }
 
     public void BuyHelmet(int id)

@@ -57,7 +57,15 @@ public sealed class SkillsPanel : Behaviour
 
     public void Buy(int id)
     {
-        if (id >= 0 && id < skills_cost.Length && PlayerInventory.money_count >= skills_cost[id]) BuySkill(id);
+        if (id < 0 || id >= skills_cost.Length) return;
+        if (ShopPurchase.Owns(PlayerInventory.protective_skills, id))
+        {
+            buy_buttons_for_skills[id].GameObject.SetActive(false);
+            equip_buttons_for_skills[id].GameObject.SetActive(true);
+            EquipSkill(id);
+            return;
+        }
+        if (PlayerInventory.money_count >= skills_cost[id]) BuySkill(id);
     }
 
     public void BuySkill(int id)

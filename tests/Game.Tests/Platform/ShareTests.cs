@@ -11,7 +11,7 @@ namespace Tarvane.Game.Tests.Platform;
 
 public sealed class ShareTests
 {
-    private const string Link = "https://tarvane.games/get";
+    private const string Link = "https://example.org/tarvane";
 
     [Theory]
     [InlineData("uk", 0, "The Tarvane – отличная игра!\nЕе можно найти в Google Play \n" + Link + " \n#TheTarvane")]
@@ -22,6 +22,14 @@ public sealed class ShareTests
     [InlineData("sv", 1, "My record in game #TheTarvane is 1 \nTry to beat it! \n" + Link)]
     public void The_text_follows_the_system_language_and_quotes_a_best_score(string language, int best, string expected) =>
         Assert.Equal(expected, ShareText.Build(language, best, Link));
+
+    [Theory]
+    [InlineData("ru", 0, "The Tarvane – отличная игра!\nЕе можно найти в Google Play \n#TheTarvane")]
+    [InlineData("ru", 12, "The Tarvane – отличная игра!\nМой рекорд 12! \n#TheTarvane")]
+    [InlineData("en", 57, "My record in game #TheTarvane is 57 \nTry to beat it!")]
+    [InlineData("en", 0, "The Tarvane - a great game.\nYou can find it in Google Play")]
+    public void Without_a_store_link_the_text_has_no_empty_line_for_it(string language, int best, string expected) =>
+        Assert.Equal(expected, ShareText.Build(language, best, ""));
 
     // A window that keeps what the game asked of it.
     private sealed class RecordingWindow(Func<bool> watermarkShown) : IWindowServices
@@ -72,7 +80,8 @@ public sealed class ShareTests
         Click(game, button);
         Assert.True(share.watermark!.ActiveSelf);
         Assert.True(game.Host.HasScreenshotRequest);
-        Assert.Equal("My record in game #TheTarvane is " + Player_statistics.best_score + " \nTry to beat it! \n" + share.StoreLink, share.Message);
+        // The desktop build has no store page: the text ends without a link line.
+        Assert.Equal("My record in game #TheTarvane is " + Player_statistics.best_score + " \nTry to beat it!", share.Message);
 
         // What the window loop does after drawing a frame.
         game.Draw();
