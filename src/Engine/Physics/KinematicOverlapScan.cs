@@ -31,9 +31,10 @@ internal sealed class KinematicOverlapScan
 
     private readonly List<Collider2D> _candidates = new();
     private bool _candidatesDirty = true;
+    private readonly ScanTargets _targets = new();
 
     /// <summary>Something that decides which colliders are triggers on non-dynamic bodies changed (a collider came
-    /// or went, a trigger flag or a body type switched): the list is rebuilt before the next scan.</summary>
+    /// or went, a trigger flag or a body type switched): the lists are rebuilt before the next scan.</summary>
     public void MarkDirty() => _candidatesDirty = true;
 
     /// <summary>Scans the triggers on non-dynamic bodies among <paramref name="colliders"/>, in their order. The list
@@ -44,19 +45,31 @@ internal sealed class KinematicOverlapScan
         {
             _candidatesDirty = false;
             _candidates.Clear();
+            _targets.Clear();
             foreach (var c in colliders)
-                if (c.IsTrigger && c.Body is { BodyType: not BodyType.Dynamic }) _candidates.Add(c);
+            {
+                if (c.Body is not { } b || b.BodyType == BodyType.Dynamic) continue;
+                if (c.IsTrigger) _candidates.Add(c);
+                _targets.Add(c);
+            }
         }
+        if (_candidates.Count == 0) return;
+        _targets.Gather(_world.ContactManager.BroadPhase);
         foreach (var collider in _candidates)
         {
             var body = collider.Body;
             if (!collider.IsTrigger || body is null || !body.Enabled || body.BodyType == BodyType.Dynamic) continue;
             _probeCollider = collider;
+            int mask = _layers.CollisionMask(collider.GameObject.Layer);
+            bool kinematic = body.BodyType == BodyType.Kinematic;
             body.GetTransform(out _probeTransform);
             foreach (var fixture in collider.Fixtures)
             {
                 _probe = fixture;
                 fixture.Shape.ComputeAABB(out _probeBox, ref _probeTransform, 0);
+                // Most triggers of a figure have nothing they could report near them: the broad phase, the costly
+                // part, is asked only where something is.
+                if (!_targets.MayTouch(mask, kinematic, ref _probeBox, TightBoxMargin)) continue;
                 _world.QueryAABB(_onFixture, ref _probeBox);
             }
         }
@@ -78,17 +91,13 @@ internal sealed class KinematicOverlapScan
         // The broad phase matched loose boxes; shapes whose tight boxes are apart cannot overlap, and the exact test
         // is the costly part. The margin keeps every pair the exact test would call touching.
         found.Shape.ComputeAABB(out AABB otherBox, ref otherTransform, 0);
-        if (!Near(ref _probeBox, ref otherBox)) return true;
+        if (!ScanTargets.Near(ref _probeBox, ref otherBox, TightBoxMargin)) return true;
         if (Collision.TestOverlap(probe.Shape, 0, found.Shape, 0, ref _probeTransform, ref otherTransform))
             _tracker.ReportOverlap(_probeCollider, collider);
         return true;
     }
 
     private const float TightBoxMargin = 1e-3f;
-
-    private static bool Near(ref AABB a, ref AABB b) =>
-        a.LowerBound.X - TightBoxMargin <= b.UpperBound.X && b.LowerBound.X - TightBoxMargin <= a.UpperBound.X &&
-        a.LowerBound.Y - TightBoxMargin <= b.UpperBound.Y && b.LowerBound.Y - TightBoxMargin <= a.UpperBound.Y;
 
     private static bool JointForbids(Body a, Body b)
     {

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
     private Vector2 _gravity = new(0f, -9.81f);
     private int _layerVersion;
     private bool _hierarchyDirty;
+    private bool _parentLost;
     private Body? _newContactsProbe;
     private readonly List<Body> _keptAsleep = new();
     private Body? _ground;
@@ -118,6 +119,12 @@ public sealed partial class PhysicsWorld
             foreach (var rb in _bodies) rb.RefreshHierarchy();
             _bodies.Sort(ParentsFirst);
         }
+        else if (_parentLost)
+        {
+            foreach (var rb in _bodies)
+                if (rb.ParentBody is { Body: null }) rb.RefreshHierarchy();
+        }
+        _parentLost = false;
         foreach (var rb in _bodies)
             if (rb.Body is { Enabled: true }) rb.SyncPoseFromTransform(force: false);
         foreach (var c in _colliders) c.SyncPose();
@@ -129,10 +136,10 @@ public sealed partial class PhysicsWorld
     {
         // Parents come first, so each body knows whether the one above it writes. Only colliders under a body
         // that writes can be moved by the writes; the rest (sleeping, unmoved, placed by hand) are left alone.
+        // Two passes suffice: a body's colliders can be moved only by its own write or one above it, and those come
+        // no earlier than the second pass; after a body wrote, only bodies below its colliders write.
         foreach (var rb in _bodies) rb.PlanWrite();
-        foreach (var rb in _bodies) rb.CaptureCleanColliders();
         foreach (var rb in _bodies) rb.WriteBack();
-        foreach (var rb in _bodies) rb.RecordWrites();
     }
 
     // ---- bodies and colliders (for the components) ----------------------------------------------
@@ -161,8 +168,9 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveBody(Rigidbody2D rb, Body body)
     {
+        // The rest stay in order; only the bodies that hung from this one look again for the body above them.
         _bodies.Remove(rb);
-        _hierarchyDirty = true;
+        _parentLost = true;
         if (body.World == _world) _world.Remove(body);
         if (_newContactsProbe == body) _newContactsProbe = null;
     }

@@ -26,8 +26,6 @@ public sealed partial class Rigidbody2D
     /// <summary>The nearest rigidbody above this one in the hierarchy.</summary>
     internal Rigidbody2D? ParentBody { get; private set; }
 
-    internal bool WroteThisStep { get; private set; }
-
     /// <summary>Moves the body to <paramref name="position"/> during the next physics step, with the velocity that
     /// reaches it (so that it pushes what it meets); afterwards its velocity is what it was before.</summary>
     public void MovePosition(Vector2 position)
@@ -148,7 +146,6 @@ public sealed partial class Rigidbody2D
     /// <summary>Before the step: gravity other than the world's, and the velocities of pending moves.</summary>
     internal void PrepareStep(float dt, Vector2 gravity)
     {
-        WroteThisStep = false;
         if (Body is null || !Body.Enabled || Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
         {
             _hasMoveTarget = _hasRotationTarget = false;
@@ -181,57 +178,45 @@ public sealed partial class Rigidbody2D
         Body.AngularVelocity = _savedAngularVelocity;
     }
 
-    /// <summary>Before the writes: whether this body will write its pose (<see cref="WriteBack"/> decides the same
-    /// way) and whether its transform can be moved by a write at all (its own, or one of a body above it).</summary>
+    /// <summary>Before the writes: whether this body will write its pose (when it moved, or when it is dynamic and
+    /// the body above it writes, which moves this transform along with it), whether its transform can be moved by a
+    /// write at all (its own, or one of a body above it), and then which of its colliders still match their transforms.</summary>
     internal void PlanWrite()
     {
         _willWrite = false;
         _underWrite = false;
-        if (Body is null || !Body.Enabled) return;
-        var type = Body.BodyType;
+        if (Body is not { Enabled: true } body) return;
+        var type = body.BodyType;
         if (type != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
         {
-            bool moved = Body.Position != _lastPosition || Body.Rotation != _lastAngle;
+            bool moved = body.Position != _lastPosition || body.Rotation != _lastAngle;
             bool follow = type == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && ParentBody is { _willWrite: true };
             _willWrite = moved || follow;
         }
         _underWrite = _willWrite || ParentBody is { _underWrite: true };
+        if (!_underWrite) return;
+        foreach (var c in Colliders) c.CleanBeforeWrite = c.Transform.Version == c.SyncedVersion;
     }
 
     private bool _willWrite;
     private bool _underWrite;
 
-    /// <summary>Notes, before any pose is written, which colliders still match their transforms.</summary>
-    internal void CaptureCleanColliders()
-    {
-        if (!_underWrite) return;
-        foreach (var c in Colliders) c.CleanBeforeWrite = c.Transform.Version == c.SyncedVersion;
-    }
-
-    /// <summary>Writes the body's pose into its transform when the body moved, or when it is dynamic and the
-    /// body above it wrote (which moved this transform along with it).</summary>
+    /// <summary>Writes the pose planned by <see cref="PlanWrite"/> into the transform; then the transform and the
+    /// colliders that matched before are known to match the body.</summary>
     internal void WriteBack()
     {
-        if (Body is null || !Body.Enabled) return;
-        var type = Body.BodyType;
-        if (type == nkast.Aether.Physics2D.Dynamics.BodyType.Static) return;
-        var p = Body.Position;
-        float angle = Body.Rotation;
-        bool moved = p != _lastPosition || angle != _lastAngle;
-        bool follow = type == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && ParentBody is { WroteThisStep: true };
-        if (!moved && !follow) return;
-        _lastPosition = p;
-        _lastAngle = angle;
-        // One change notice for both; a pose the transform already holds is not written at all.
-        Transform.SetPositionAndRotation(p.ToNumerics(), angle * PhysicsMath.RadToDeg);
-        WroteThisStep = true;
-    }
-
-    /// <summary>After every body wrote: the transforms this step wrote are known to match their bodies.</summary>
-    internal void RecordWrites()
-    {
-        if (WroteThisStep) _syncedVersion = Transform.Version;
         if (!_underWrite) return;
+        if (_willWrite)
+        {
+            var body = Body!;
+            var p = body.Position;
+            float angle = body.Rotation;
+            _lastPosition = p;
+            _lastAngle = angle;
+            // One change notice for both; a pose the transform already holds is not written at all.
+            Transform.SetPositionAndRotation(p.ToNumerics(), angle * PhysicsMath.RadToDeg);
+            _syncedVersion = Transform.Version;
+        }
         foreach (var c in Colliders)
             if (c.CleanBeforeWrite) c.SyncedVersion = c.Transform.Version;
     }

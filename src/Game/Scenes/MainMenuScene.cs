@@ -48,6 +48,7 @@ public static class MainMenuScene
         var home = MainMenuLooks.Build(canvas, panels, statistics);
         Content.Platform.LeaderboardButtonLooks.AddTo(home);
         var coins = MenuCoinLooks.Build(canvas);
+        Content.Purchases.StoreRowLooks.Build(home);
         PromotionCardLooks.Build(canvas, social);
 
         var play = PlayPanelLooks.Build(canvas, panels, scene.Host);

@@ -3,7 +3,7 @@ using Tarvane.Engine.Core;
 namespace Tarvane.Game.Services;
 
 /// <summary>
-/// The objects that live through every scene change (the scene loader, the advert front, the background, the music),
+/// The objects that live through every scene change (the scene loader, the advert front, the background, the music, the cloud link),
 /// made once whichever scene a run opens first: after each scene load, every service whose object is not alive is
 /// made in that scene. One is gone only when something destroyed it (the consent scene removes the loader after a
 /// withdrawal), and the next scene of the chain then makes it again.
@@ -21,6 +21,7 @@ public static class PersistentServices
         scene => Platform.KRT_LeaderBoard.Instance.IsAlive() && Platform.KRT_LeaderBoard.Instance!.Host == scene.Host ? null : Platform.KRT_LeaderBoard.Create(scene).GameObject,
         scene => Platform.KRT_Notification.Instance.IsAlive() && Platform.KRT_Notification.Instance!.Host == scene.Host ? null : Platform.KRT_Notification.Create(scene).GameObject,
         scene => Platform.CheckValue.instance.IsAlive() && Platform.CheckValue.instance!.Host == scene.Host ? null : Platform.CheckValue.Create(scene).GameObject,
+        scene => Purchases.KRT_iCloudSaved.Instance.IsAlive() && Purchases.KRT_iCloudSaved.Instance!.Host == scene.Host ? null : Purchases.KRT_iCloudSaved.Create(scene).GameObject,
     };
 
     /// <summary>Makes the services in every scene <paramref name="host"/> loads from now on, starting with the next.</summary>

@@ -4,6 +4,7 @@ using Tarvane.Engine.Rendering;
 using Tarvane.Engine.UI;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content;
+using Tarvane.Game.Shooters;
 using Tarvane.Game.State;
 
 namespace Tarvane.Game.Shop;
@@ -30,7 +31,7 @@ public sealed class EquipOnPlayer : Behaviour
 
     /// <summary>The icon of each skill id, drawn into the skill image's rectangle.</summary>
     public Action<IRenderBackend, Rect>[] skill_sprites = Array.Empty<Action<IRenderBackend, Rect>>();
-    public PlayerAimingSpear? player_aiming_spear_0;
+    public PlayerAimingSpear_0? player_aiming_spear_0;
     public GameObject? snow;
 
     /// <summary>The helmet copy on the head now, if any.</summary>

@@ -92,6 +92,14 @@ public sealed partial class HelmetsPanel : Behaviour
     public void Buy(UiButton button)
     {
         int id = ShopSlot.IdOf(button);
+        if (id < 0 || id >= helmets_cost.Length) return;
+        if (ShopPurchase.Owns(PlayerInventory.helmets, id))
+        {
+            ShopSlot.Child(slots[id], ShopSlot.PurchaseChild).SetActive(false);
+            ShopSlot.Child(slots[id], ShopSlot.EquipChild).SetActive(true);
+            EquipHelmet(id);
+            return;
+        }
         if (ShopPurchase.CanAfford(helmets_cost, id)) BuyHelmet(id);
     }
 

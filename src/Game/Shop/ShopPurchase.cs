@@ -14,6 +14,10 @@ public static class ShopPurchase
     public static bool CanAfford(int[] prices, int id) =>
         id >= 0 && id < prices.Length && PlayerInventory.money_count >= prices[id];
 
+    /// <summary>Whether <paramref name="id"/> of <paramref name="ownership"/> is owned already (a restore can make it so
+    /// while the shop still shows its price): such an item is equipped, never paid for again.</summary>
+    public static bool Owns(List<int> ownership, int id) => id >= 0 && id < ownership.Count && ownership[id] != 0;
+
     /// <summary>Pays <paramref name="price"/> for item <paramref name="id"/> of <paramref name="ownership"/>: stores the
     /// balance, <paramref name="ownedKey"/> = 1 and <paramref name="equippedKey"/> = id together, then updates the
     /// balance and the list. The caller has checked the balance; it sets the equipped id in memory itself when it equips.</summary>

@@ -57,6 +57,14 @@ public sealed class SkillsPanel : Behaviour
 
     public void Buy(int id)
     {
+        if (id < 0 || id >= skills_cost.Length) return;
+        if (ShopPurchase.Owns(PlayerInventory.protective_skills, id))
+        {
+            buy_buttons_for_skills[id].GameObject.SetActive(false);
+            equip_buttons_for_skills[id].GameObject.SetActive(true);
+            EquipSkill(id);
+            return;
+        }
         if (ShopPurchase.CanAfford(skills_cost, id)) BuySkill(id);
     }
 

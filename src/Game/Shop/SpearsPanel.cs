@@ -71,6 +71,14 @@ public sealed class SpearsPanel : Behaviour
     public void Buy(UiButton button)
     {
         int id = ShopSlot.IdOf(button);
+        if (id < 0 || id >= prices.Length) return;
+        if (ShopPurchase.Owns(PlayerInventory.spears, id))
+        {
+            ShopSlot.Child(slots[id], ShopSlot.PurchaseChild).SetActive(false);
+            EquipButton(id, true);
+            EquipSpear(id);
+            return;
+        }
         if (ShopPurchase.CanAfford(prices, id)) BuySpear(id);
     }
 

@@ -34,6 +34,8 @@ public static class StaticRecords
         E_dead.ClearSubscribers();
         Bonuses.BonusHP.ClearSubscribers();
         Services.AdEmpty.ResetForTests();
+        Purchases.KRT_iCloudSaved.Instance = null;
+        Purchases.PurchaseButtonController.Instance = null;
         TwoPlayers.BonusHeart.ClearSubscribers();
         Services.Platform.CheckValue.ResetForTests();
         Services.Platform.KRT_LeaderBoard.Instance = null;

@@ -29,6 +29,10 @@ public static class StoreKeys
     public const string SpearPrefix = "spear_";
     public const string ProtectiveSkillPrefix = "protective_skill_";
 
+    // Purchases: the local record of coins bought (a float), and 1 once the no-adverts purchase was granted.
+    public const string LocalSavedCoins = "local_savedCoins";
+    public const string StatusNoAds = "status_noads";
+
     // The sibling games promoted on the menu: 1 once their card has been used or passed over.
     public const string TheKelvarn = "TheKelvarn";
     public const string TheDrossel = "TheDrossel";

@@ -52,4 +52,34 @@ public class HierarchyTests
         PhysicsTestKit.Near(expected, sword.Position, 1e-3f);
         Assert.Same(sword.GetComponent<Collider2D>(), host.Scene.Physics.OverlapPoint(expected));
     }
+
+    [Fact]
+    public void A_still_dynamic_body_stays_put_once_the_kinematic_body_between_it_and_a_moving_one_is_gone()
+    {
+        // Under a kinematic body the still forearm is carried along; once that body is destroyed, the nearest body
+        // above it is the moving torso, and a dynamic body under a body that writes keeps its own place.
+        Rigidbody2D torso = null!, elbow = null!, forearm = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            var t = scene.Object("torso", new Vector2(0, 3));
+            torso = t.Body(gravityScale: 0);
+            t.Box(new Vector2(0.5f, 1));
+            var e = t.CreateChild("elbow", new Vector2(1, 0));
+            elbow = e.Body(RigidbodyType2D.Kinematic);
+            var f = e.CreateChild("forearm", new Vector2(1, 0));
+            forearm = f.Body(gravityScale: 0);
+            f.Box(new Vector2(1, 0.2f));
+            torso.Velocity = new Vector2(2, 0);
+        });
+        host.RunSteps(5);
+        Assert.True(forearm.Transform.Position.X > 2.1f, "carried by the kinematic elbow");
+
+        host.Scene.Destroy(elbow);
+        host.RunSteps(1);
+        var kept = forearm.Transform.Position;
+        host.RunSteps(10);
+        PhysicsTestKit.Near(kept, forearm.Transform.Position, 1e-4f);
+        PhysicsTestKit.Near(kept, forearm.Position, 1e-4f);
+        Assert.True(torso.Transform.Position.X > 0.5f, "the torso went on moving");
+    }
 }

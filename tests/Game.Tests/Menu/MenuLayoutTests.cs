@@ -10,7 +10,7 @@ public class MenuLayoutTests
     {
         "Coins", "HomePanel/ExitButton", "HomePanel/Title", "HomePanel/BestScore", "HomePanel/StartButton",
         "HomePanel/ButtonRow/ShopButton", "HomePanel/ButtonRow/SettingsButton", "HomePanel/ButtonRow/StatisticsButton",
-        "HomePanel/ButtonRow/InfoButton", "app1_bt",
+        "HomePanel/ButtonRow/InfoButton", "app1_bt", "HomePanel/StoreRow",
     };
 
     private static readonly string[] Cards = { "PlayPanel/Card", "InfoPanel/Card", "StatisticPanel/Card", "ExitPanel/Card" };

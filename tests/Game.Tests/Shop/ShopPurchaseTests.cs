@@ -48,6 +48,29 @@ public sealed class ShopPurchaseTests
     }
 
     [Theory]
+    [InlineData(Kind.Helmet, 6)]
+    [InlineData(Kind.Spear, 5)]
+    [InlineData(Kind.Skill, 2)]
+    public void AnItemThatBecameOwnedWhileTheShopShowedItsPriceIsEquippedNotPaidForAgain(Kind kind, int id)
+    {
+        int price = Price(kind, id);
+        using var shop = Open(kind, price + 50);
+        var slot = SlotOf(shop, kind, id).Slot;
+        shop.ScrollIntoView(slot);
+        // A restore grants the item while its price is still on show.
+        var list = kind switch { Kind.Helmet => PlayerInventory.helmets, Kind.Spear => PlayerInventory.spears, _ => PlayerInventory.protective_skills };
+        list[id] = 1;
+        shop.Host.Store.SetInt(OwnedKey(kind, id), 1);
+
+        shop.Click(ShopFixture.Purchase(slot));
+
+        Assert.Equal(price + 50, PlayerInventory.money_count);
+        Assert.Equal(price + 50, shop.Host.Store.GetInt(StoreKeys.MoneyCount, -1));
+        Assert.Equal(id, shop.Host.Store.GetInt(EquippedKey(kind), -9));
+        Assert.False(ShopFixture.Purchase(slot).ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(Kind.Helmet, 1)]
     [InlineData(Kind.Helmet, 35)]
     [InlineData(Kind.Spear, 4)]

@@ -5,15 +5,17 @@ using Tarvane.Engine.UI;
 using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Player;
+using Tarvane.Game.Content.Shooters;
 using Tarvane.Game.Content.Spears;
+using Tarvane.Game.Shooters;
 using Tarvane.Game.Shop;
 
 namespace Tarvane.Game.Content.Shop;
 
 /// <summary>
-/// The menu's figure: the single-play figure standing on the left of the screen, throwing where the mouse or a finger
-/// drags, dressed by <see cref="EquipOnPlayer"/>, with the equipped skill's icon in a round frame beside its feet and a
-/// snowfall round it while the festive helmet is on.
+/// The menu's figure: the player's figure as the simpler spear thrower (no power spear), standing on the left of the
+/// screen and throwing where the mouse or a finger drags, dressed by <see cref="EquipOnPlayer"/>, with the equipped
+/// skill's icon in a round frame beside its feet and a snowfall round it while the festive helmet is on.
 /// </summary>
 public static class MenuFigureLooks
 {
@@ -27,7 +29,7 @@ public static class MenuFigureLooks
     /// <summary>Builds the figure in <paramref name="scene"/> and its skill icon on <paramref name="canvas"/>.</summary>
     public static EquipOnPlayer Build(Scene scene, GameObject canvas)
     {
-        var figure = scene.Instantiate(PlayerFigure.Unaligned, Standing);
+        var figure = scene.Instantiate(SpearThrowerControls.Figure, Standing);
         var parts = figure.GetComponent<PlayerParts>()!;
 
         var frame = UiFactory.CreateImage(canvas, "SkillIcon", SkillIconSize, Palette.Silhouette.WithAlpha(0.55f));
@@ -52,7 +54,7 @@ public static class MenuFigureLooks
             player_spears_blade_spr_rnd = parts.player_spears_blade_spr_rnd,
             current_skill = icon,
             skill_sprites = SkillIcons.ById,
-            player_aiming_spear_0 = figure.GetComponent<PlayerAimingSpear>(),
+            player_aiming_spear_0 = figure.GetComponent<PlayerAimingSpear_0>(),
             snow = Snow(scene),
         });
         dresser.SetActive(true);
