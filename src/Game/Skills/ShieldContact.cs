@@ -2,6 +2,7 @@ using Tarvane.Engine.Audio;
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Physics;
 using Tarvane.Game.Battle;
+using Tarvane.Game.Health;
 using Tarvane.Game.State;
 using Tarvane.Game.World;
 
@@ -17,8 +18,10 @@ internal static class ShieldContact
     /// <summary>One of a shield's impact sounds (the enemies' shields too), picked at random, when sounds are on.</summary>
     public static void PlayImpact(Behaviour shield, AudioClip[] clips)
     {
-        if (GlobalVariables.sound && clips.Length > 0)
-            shield.Audio.PlayOneShot(clips[shield.Random.Range(0, clips.Length)]);
+        // The clip is drawn whether sound is on or not: the battle shares one random source, and a draw made only
+        // with sound on would make the sound setting change the battle.
+        var clip = SoundChoice.Pick(shield.Random, clips);
+        if (clip != null) shield.Audio.PlayOneShot(clip);
     }
 
     /// <summary>Only the enemies' projectiles: the player's own spears pass their own shields.</summary>
