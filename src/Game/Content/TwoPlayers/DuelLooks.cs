@@ -6,7 +6,7 @@ using Tarvane.Game.Content.Looks;
 namespace Tarvane.Game.Content.TwoPlayers;
 
 /// <summary>
-/// The duel's own looks: the heart (a bonus in the field and an icon in the rows), the arrival shield's glowing
+/// The duel's own looks: the heart's colours and the rows' heart icon, the arrival shield's glowing
 /// bubble, the players' stands, and the two players' colours that tell the halves apart.
 /// </summary>
 public static class DuelLooks
@@ -24,8 +24,6 @@ public static class DuelLooks
 
     /// <summary>World units: the shield's radius around the figure's torso.</summary>
     public const float ShieldRadius = 2.3f;
-
-    public static readonly Sprite HeartBonus = Heart("heart_bonus", HeartRadius);
 
     public static readonly Sprite Shield = new Sprite("arrival_shield")
         .Outline(0.1f, Palette.Ice.WithAlpha(0.8f))
@@ -63,14 +61,4 @@ public static class DuelLooks
         };
         backend.FillConvex(tip, color);
     }
-
-    // In world units the point is down (−y).
-    private static Sprite Heart(string name, float r) => new Sprite(name)
-        .Circle(new Vector2(-r * 0.46f, r * 0.28f), r * 0.56f, HeartDark)
-        .Circle(new Vector2(r * 0.46f, r * 0.28f), r * 0.56f, HeartDark)
-        .Polygon(new Vector2[] { new(-r * 1.0f, r * 0.14f), new(0, -r * 1.02f), new(r * 1.0f, r * 0.14f) }, HeartDark)
-        .Circle(new Vector2(-r * 0.46f, r * 0.3f), r * 0.45f, HeartRed)
-        .Circle(new Vector2(r * 0.46f, r * 0.3f), r * 0.45f, HeartRed)
-        .Polygon(new Vector2[] { new(-r * 0.86f, r * 0.18f), new(0, -r * 0.84f), new(r * 0.86f, r * 0.18f) }, HeartRed)
-        .Circle(new Vector2(-r * 0.45f, r * 0.42f), r * 0.14f, HeartShine);
 }

@@ -19,9 +19,9 @@ public static class DuelTemplates
 
     public static readonly Prefab HeartBonus = new("heart_bonus", root =>
     {
-        root.AddComponent(new SpriteRenderer { Sprite = DuelLooks.HeartBonus, SortingOrder = SortingOrders.FigureFront });
         root.AddComponent(new CircleCollider2D { Radius = DuelLooks.HeartRadius, IsTrigger = true });
-        root.AddComponent(new BonusHeart { impactSounds = AppleTemplates.ImpactSounds, bonusHP_Particle = AppleTemplates.Burst });
+        root.AddComponent(new BonusHeart { impactSounds = AppleTemplates.ImpactSounds, bonusHP_Particle = DuelHeartBonus.Burst });
+        DuelHeartBonus.AddTo(root, SortingOrders.FigureFront);
     });
 
     /// <summary>Gold sparks and a wide flash over the winner.</summary>
