@@ -1,6 +1,7 @@
 using Tarvane.Engine.Core;
 using Tarvane.Engine.Rendering;
 using Tarvane.Engine.UI;
+using Tarvane.Game.Battle;
 using Tarvane.Game.Content.Looks;
 using Tarvane.Game.Content.Menu;
 using Tarvane.Game.Menu;
@@ -30,6 +31,9 @@ public static class MainMenuScene
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = ObjectTags.MainCamera;
         scene.MainCamera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
+        // The battlefield's own fit: a narrow window shows the same field as a match does, so the figure on the left
+        // and the duel's archers stay in view whatever the window's shape.
+        cameraObject.AddComponent(new CameraController { cam = scene.MainCamera, colors = new[] { Palette.SkyTop } });
         Landscape.Build(scene);
         MenuBattlefieldLooks.Build(scene);
         // Two computer archers duel on the field behind the panels; the world is drawn under the whole canvas.
