@@ -16,6 +16,7 @@ public sealed partial class PauseGame
     public void Reload()
     {
         GlobalVariables.is_exit_or_reload = true;
+        Startup.Status_Scene.Inst.count_load_level1_scene += 1f;
         Time.TimeScale = 1f;
         Host.LoadScene(Scene.Name);
     }

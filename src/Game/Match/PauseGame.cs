@@ -124,11 +124,33 @@ public sealed partial class PauseGame : SceneSingleton<PauseGame>
         SwitchSetting();
     }
 
-    /// <summary>The switches show the current settings.</summary>
+    /// <summary>The switches show the current settings, and the music follows its switch at once.</summary>
     public void SwitchSetting()
     {
         Paint(sound_img, GlobalVariables.sound);
         Paint(music_img, GlobalVariables.music);
+        var music = Settings.BackgroundMusic.Instance;
+        if (music.IsAlive())
+        {
+            if (!GlobalVariables.music) music!.StopMusic();
+            else if (!music!.IsPlaying && !GlobalVariables.is_music_paused) music.PlayMusic();
+        }
+        ShowBackgroundId();
+    }
+
+    /// <summary>The next background, stored by the background itself; the button names the one now shown.</summary>
+    public void ChangeBackGround()
+    {
+        var background = Settings.Background.instance;
+        if (background.IsAlive()) background!.ChangeBackground();
+        ShowBackgroundId();
+    }
+
+    private void ShowBackgroundId()
+    {
+        if (background_text is null) return;
+        int id = GlobalVariables.background_id;
+        background_text.Text = id == 0 ? "bg\noff" : "bg\n" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void Paint(UiImage? image, bool on)

@@ -20,6 +20,8 @@ public static class PausePanelLooks
     public static readonly Vector2 PauseButtonSize = new(88f, 88f);
 
     /// <summary>Builds the pause button on the match's canvas and the panel on its own canvas, and wires both to <paramref name="pause"/>.</summary>
+    private static readonly Vector2 SwitchSize = new(126f, 76f);
+
     public static void Build(Scene scene, GameObject matchCanvas, PauseGame pause)
     {
         var button = UiFactory.CreateButton(matchCanvas, "PauseButton", "II", PauseButtonSize,
@@ -42,12 +44,17 @@ public static class PausePanelLooks
             new Color(232, 98, 86), new Color(190, 58, 54));
         exit.AddListener(pause.Exit);
 
-        var sound = UiFactory.CreateButton(panel.GameObject, "Sound", "音效", new Vector2(190f, 76f), new Vector2(-105f, -214f));
+        var sound = UiFactory.CreateButton(panel.GameObject, "Sound", "音效", SwitchSize, new Vector2(-136f, -214f));
         sound.AddListener(pause.Sound);
         pause.sound_img = sound.GetComponent<UiImage>();
-        var music = UiFactory.CreateButton(panel.GameObject, "Music", "音乐", new Vector2(190f, 76f), new Vector2(105f, -214f));
+        var music = UiFactory.CreateButton(panel.GameObject, "Music", "音乐", SwitchSize, new Vector2(0f, -214f));
         music.AddListener(pause.Music);
         pause.music_img = music.GetComponent<UiImage>();
+        var background = UiFactory.CreateButton(panel.GameObject, "Background", "bg\noff", SwitchSize, new Vector2(136f, -214f),
+            new Color(120, 132, 200), new Color(84, 94, 160));
+        background.AddListener(pause.ChangeBackGround);
+        pause.background_text = background.GameObject.GetComponentInChildren<UiText>();
+        if (pause.background_text != null) pause.background_text.FontSize = 28f; // two short lines in a small button
 
         pause.pause_panel = panel.GameObject;
         var rect = panel.GetComponent<UiRect>()!;
