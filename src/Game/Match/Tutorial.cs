@@ -185,9 +185,7 @@ public sealed partial class Tutorial : SceneSingleton<Tutorial>
             Log.Info($"No scene \"{next}\" in this build: the finished tutorial opens level1.");
             next = Scenes.Level1Scene.Name;
         }
-        var loader = Services.KRT_ScenesLoader.Instance;
-        if (loader.IsAlive()) loader!.Load_Scene(next, true);
-        else Host.LoadScene(next);
+        Services.KRT_ScenesLoader.LoadOrFallback(Host, next, true);
     }
 
     /// <summary>The skip button.</summary>

@@ -34,6 +34,14 @@ public sealed class KRT_ScenesLoader : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Changes scene through the live loader; a host without one (a test host) changes scene itself.</summary>
+    public static void LoadOrFallback(Host host, string scene_name, bool statusShowInter)
+    {
+        var loader = Instance;
+        if (loader.IsAlive()) loader!.Load_Scene(scene_name, statusShowInter);
+        else host.LoadScene(scene_name);
+    }
+
     /// <summary>Changes to the named scene. <paramref name="statusShowInter"/> is accepted from every caller and changes
     /// nothing: the loader shows no advert, so true and false load alike.</summary>
     public void Load_Scene(string scene_name, bool statusShowInter)

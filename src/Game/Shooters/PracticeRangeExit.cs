@@ -21,9 +21,6 @@ public sealed class PracticeRangeExit : Behaviour
         if (IsLeaving) return;
         IsLeaving = true;
         Time.TimeScale = 1f;
-        // Through the scene loader; a test host without one changes scene itself.
-        var loader = KRT_ScenesLoader.Instance;
-        if (loader.IsAlive()) loader!.Load_Scene(MenuScene, true);
-        else Host.LoadScene(MenuScene);
+        KRT_ScenesLoader.LoadOrFallback(Host, MenuScene, true);
     }
 }

@@ -48,9 +48,7 @@ public sealed class ButtonSound : Behaviour
 
     public void LoadScene()
     {
-        var loader = KRT_ScenesLoader.Instance;
-        if (loader.IsAlive()) loader!.Load_Scene(target, false);
-        else Host.LoadScene(target);
+        KRT_ScenesLoader.LoadOrFallback(Host, target, false);
     }
 
     public void PlaySoundAndExitGame()

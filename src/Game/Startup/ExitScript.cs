@@ -19,8 +19,6 @@ public sealed class ExitScript : Behaviour
         if (!Input.BackPressed) return;
         var target = BackTarget(Scene.Name);
         if (target is null) return;
-        var loader = KRT_ScenesLoader.Instance;
-        if (loader.IsAlive()) loader!.Load_Scene(target, true);
-        else Host.LoadScene(target);
+        KRT_ScenesLoader.LoadOrFallback(Host, target, true);
     }
 }
