@@ -7,6 +7,16 @@ namespace Tarvane.Game.Shooters;
 /// forearm that held it.</summary>
 public static class BowDrop
 {
+    /// <summary>The drawing hand stops following the rig: its body falls free and its hinge holds it to the arm.</summary>
+    public static void FreeHand(Transform? hand)
+    {
+        if (hand is null) return;
+        var body = hand.GameObject.GetComponent<Rigidbody2D>();
+        if (body != null) body.IsKinematic = false;
+        var hinge = hand.GameObject.GetComponent<HingeJoint2D>();
+        if (hinge != null) hinge.Enabled = true;
+    }
+
     public static void Release(GameObject? piece, Transform? forearm)
     {
         if (!piece.IsAlive()) return;

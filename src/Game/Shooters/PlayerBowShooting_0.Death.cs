@@ -23,13 +23,7 @@ public sealed partial class PlayerBowShooting_0
         isAiming = false;
         CancelInvoke("FindAngleAndPower");
         CancelInvoke("LaunchingArrow");
-        if (R_arm_part != null)
-        {
-            var body = R_arm_part.GameObject.GetComponent<Rigidbody2D>();
-            if (body != null) body.IsKinematic = false;
-            var hinge = R_arm_part.GameObject.GetComponent<HingeJoint2D>();
-            if (hinge != null) hinge.Enabled = true;
-        }
+        BowDrop.FreeHand(R_arm_part);
         ResetBowString();
         if (R_arm_part != null) R_arm_part.LocalPosition = new Vector2(0, DeadHandY);
         if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = true;
