@@ -19,11 +19,17 @@ internal sealed class GameOverPanelFit : Behaviour
 
     protected override void Update() => Fit();
 
-    private void Fit()
+    private UiRect? _rect;
+
+    private void Fit() => Apply(this, canvas, ref _rect);
+
+    /// <summary>Scales <paramref name="frame"/>'s object and sizes its rectangle for the window (the rectangle looked
+    /// up once and kept in <paramref name="rect"/>).</summary>
+    internal static void Apply(Behaviour frame, Canvas? canvas, ref UiRect? rect)
     {
-        var (scale, size) = Frame(Host.ScreenSize, canvas?.ScaleFactor ?? 1f);
-        Transform.LocalScale = new Vector2(scale);
-        var rect = GetComponent<UiRect>();
+        var (scale, size) = Frame(frame.Host.ScreenSize, canvas?.ScaleFactor ?? 1f);
+        frame.Transform.LocalScale = new Vector2(scale);
+        rect ??= frame.GetComponent<UiRect>();
         if (rect != null) rect.SizeDelta = size;
     }
 

@@ -23,11 +23,7 @@ public sealed class MenuHomeFit : Behaviour
 
     protected override void Update() => Fit();
 
-    private void Fit()
-    {
-        var (scale, size) = GameOverPanelFit.Frame(Host.ScreenSize, canvas?.ScaleFactor ?? 1f);
-        Transform.LocalScale = new Vector2(scale);
-        var rect = GetComponent<UiRect>();
-        if (rect != null) rect.SizeDelta = size;
-    }
+    private UiRect? _rect;
+
+    private void Fit() => GameOverPanelFit.Apply(this, canvas, ref _rect);
 }
