@@ -34,11 +34,7 @@ public static class Level1Scene
         // A match started directly plays as one started from the menu.
         GameSettingsLoad.LoadOnce();
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = ObjectTags.MainCamera;
-        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
-        scene.MainCamera = camera;
-        cameraObject.AddComponent(new CameraController { cam = camera, colors = new[] { Palette.SkyTop } });
+        FieldCamera.Build(scene);
 
         Landscape.Build(scene);
         AimTipLooks.Build(scene);

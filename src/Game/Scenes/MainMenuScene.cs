@@ -28,12 +28,9 @@ public static class MainMenuScene
         // The settings hold for the whole menu (and the panels built on it) from its first frame.
         GameSettingsLoad.LoadOnce();
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = ObjectTags.MainCamera;
-        scene.MainCamera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
-        // The battlefield's own fit: a narrow window shows the same field as a match does, so the figure on the left
+        // The battlefield's own camera: a narrow window shows the same field as a match does, so the figure on the left
         // and the duel's archers stay in view whatever the window's shape.
-        cameraObject.AddComponent(new CameraController { cam = scene.MainCamera, colors = new[] { Palette.SkyTop } });
+        FieldCamera.Build(scene);
         Landscape.Build(scene);
         MenuBattlefieldLooks.Build(scene);
         // Two computer archers duel on the field behind the panels; the world is drawn under the whole canvas.

@@ -36,11 +36,7 @@ public static class PracticeRangeScene
     public static void Build(Scene scene)
     {
         GameSettingsLoad.LoadOnce();
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = ObjectTags.MainCamera;
-        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
-        scene.MainCamera = camera;
-        cameraObject.AddComponent(new CameraController { cam = camera, colors = new[] { Palette.SkyTop } });
+        FieldCamera.Build(scene);
         Landscape.Build(scene);
         AimTipLooks.Build(scene);
         scene.Instantiate(RangeTemplates.Shooter, Level1Scene.PlayerStart);

@@ -26,11 +26,7 @@ public static class TutorialScene
     {
         GameSettingsLoad.LoadOnce();
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = ObjectTags.MainCamera;
-        var camera = cameraObject.AddComponent(new Engine.Rendering.Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
-        scene.MainCamera = camera;
-        cameraObject.AddComponent(new CameraController { cam = camera, colors = new[] { Palette.SkyTop } });
+        FieldCamera.Build(scene);
 
         Landscape.Build(scene);
         AimTipLooks.Build(scene);

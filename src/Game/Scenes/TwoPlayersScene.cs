@@ -31,11 +31,7 @@ public static class TwoPlayersScene
         GameSettingsLoad.LoadOnce();
         LoadInventory.LoadPlayerGoods();
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = World.ObjectTags.MainCamera;
-        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = 15f, BackgroundColor = Palette.SkyTop });
-        scene.MainCamera = camera;
-        cameraObject.AddComponent(new CameraController { cam = camera, colors = new[] { Palette.SkyTop } });
+        FieldCamera.Build(scene);
         Landscape.Build(scene);
 
         var effects = EffectTemplates.CreateEffectsObject(scene).GetComponent<Effects>()!;
