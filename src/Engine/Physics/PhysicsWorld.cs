@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider2D> _attachQueue = new();
     private readonly List<HingeJoint2D> _joints = new();
     private readonly List<Rigidbody2D> _movers = new();
-    private readonly List<Rigidbody2D> _writing = new();
+    private readonly List<Rigidbody2D> _nested = new();
     private int _scaledGravity;
     private readonly WorldQueries _queries;
     private readonly KinematicOverlapScan _scan;
@@ -124,11 +124,13 @@ public sealed partial class PhysicsWorld
             _hierarchyDirty = false;
             foreach (var rb in _bodies) rb.RefreshHierarchy();
             _bodies.Sort(ParentsFirst);
+            ListNested();
         }
         else if (_parentLost)
         {
             foreach (var rb in _bodies)
                 if (rb.ParentBody is { Body: null }) rb.RefreshHierarchy();
+            ListNested();
         }
         _parentLost = false;
         foreach (var rb in _bodies) rb.SyncIfMoved();
@@ -141,12 +143,19 @@ public sealed partial class PhysicsWorld
     {
         // Parents come first, so each body knows whether the one above it writes. Only colliders under a body
         // that writes can be moved by the writes; the rest (sleeping, unmoved, placed by hand) are left alone.
-        // Two passes suffice: a body's colliders can be moved only by its own write or one above it, and those come
-        // no earlier than the second pass; after a body wrote, only bodies below its colliders write.
-        _writing.Clear();
+        // Only a body with a body above it can have its colliders moved by an earlier write of the pass: theirs are
+        // noted first; every other body notes its own as it writes.
+        foreach (var rb in _nested)
+            if (rb.World == this) rb.NoteCleanColliders();
+        foreach (var rb in _bodies) rb.WriteBack();
+    }
+
+    /// <summary>The bodies with a body above them, in body order.</summary>
+    private void ListNested()
+    {
+        _nested.Clear();
         foreach (var rb in _bodies)
-            if (rb.PlanWrite()) _writing.Add(rb);
-        foreach (var rb in _writing) rb.WriteBack();
+            if (rb.ParentBody != null) _nested.Add(rb);
     }
 
     /// <summary>A body was given a move for the next step (once per step).</summary>

@@ -198,7 +198,9 @@ public sealed partial class Rigidbody2D
     /// <summary>Before the step: gravity other than the world's, and the velocities of pending moves.</summary>
     internal void PrepareStep(float dt, Vector2 gravity)
     {
-        if (Body is null || !Body.Enabled || Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        // A body not made yet keeps its move for when it is (it is given it again then).
+        if (Body is null) return;
+        if (!Body.Enabled || Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
         {
             _hasMoveTarget = _hasRotationTarget = false;
             return;
@@ -231,14 +233,18 @@ public sealed partial class Rigidbody2D
         Body.AngularVelocity = _savedAngularVelocity;
     }
 
-    /// <summary>Before the writes: whether this body will write its pose (when it moved, or when it is dynamic and
-    /// the body above it writes, which moves this transform along with it), whether its transform can be moved by a
-    /// write at all (its own, or one of a body above it), and then which of its colliders still match their transforms.</summary>
-    internal bool PlanWrite()
+    /// <summary>
+    /// After a step, in body order (parents first): writes the body's pose into its transform when it moved, or when it
+    /// is dynamic and the body above it wrote (which moved this transform along with it); then the transform and the
+    /// colliders that matched it before the writes are known to match the body. A body with a body above it had its
+    /// colliders' state noted before any write (<see cref="NoteCleanColliders"/>); for one without, nothing written
+    /// earlier in the pass can have moved its colliders (they hang below it, and no other body above them writes).
+    /// </summary>
+    internal void WriteBack()
     {
         _willWrite = false;
         _underWrite = false;
-        if (!_live) return false;
+        if (!_live) return;
         var parent = ParentBody;
         if (_writable)
         {
@@ -248,24 +254,8 @@ public sealed partial class Rigidbody2D
             _willWrite = moved || follow;
         }
         _underWrite = _willWrite || parent is { _underWrite: true };
-        if (!_underWrite) return false;
-        var colliders = Colliders;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            c.CleanBeforeWrite = c.TransformVersion == c.SyncedVersion;
-        }
-        return true;
-    }
-
-    private bool _willWrite;
-    private bool _underWrite;
-
-    /// <summary>Writes the pose planned by <see cref="PlanWrite"/> into the transform; then the transform and the
-    /// colliders that matched before are known to match the body.</summary>
-    internal void WriteBack()
-    {
         if (!_underWrite) return;
+        if (parent is null) NoteCleanColliders();
         if (_willWrite)
         {
             var body = Body!;
@@ -285,4 +275,18 @@ public sealed partial class Rigidbody2D
             if (c.CleanBeforeWrite) c.SyncedVersion = c.TransformVersion;
         }
     }
+
+    /// <summary>Notes which colliders still match their transforms, before a write can move them.</summary>
+    internal void NoteCleanColliders()
+    {
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.CleanBeforeWrite = c.TransformVersion == c.SyncedVersion;
+        }
+    }
+
+    private bool _willWrite;
+    private bool _underWrite;
 }
