@@ -237,8 +237,8 @@ public sealed partial class Rigidbody2D
     /// After a step, in body order (parents first): writes the body's pose into its transform when it moved, or when it
     /// is dynamic and the body above it wrote (which moved this transform along with it); then the transform and the
     /// colliders that matched it before the writes are known to match the body. A body with a body above it had its
-    /// colliders' state noted before any write (<see cref="NoteCleanColliders"/>); for one without, nothing written
-    /// earlier in the pass can have moved its colliders (they hang below it, and no other body above them writes).
+    /// colliders' state noted before any write (<see cref="NoteCleanColliders"/>); for one without, only its own write
+    /// can have moved its colliders in the pass (they hang below it, and no other body above them writes).
     /// </summary>
     internal void WriteBack()
     {
@@ -255,7 +255,9 @@ public sealed partial class Rigidbody2D
         }
         _underWrite = _willWrite || parent is { _underWrite: true };
         if (!_underWrite) return;
-        if (parent is null) NoteCleanColliders();
+        // Change notices this write gives each collider's transform (each hangs below this one): 1, or 0 for a pose
+        // the transform already held.
+        int notices = 0;
         if (_willWrite)
         {
             var body = Body!;
@@ -265,14 +267,18 @@ public sealed partial class Rigidbody2D
             _lastAngle = angle;
             // One change notice for both; a pose the transform already holds is not written at all.
             var t = _transform!;
+            int before = t.Version;
             t.SetPositionAndRotation(p.ToNumerics(), angle * PhysicsMath.RadToDeg);
             _syncedVersion = t.Version;
+            notices = _syncedVersion - before;
         }
         var colliders = Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
+            // Read after the write, while the transform is at hand: with no body above, only this write moved it.
             var c = colliders[i];
-            if (c.CleanBeforeWrite) c.SyncedVersion = c.TransformVersion;
+            int version = c.TransformVersion;
+            if (parent is null ? c.SyncedVersion == version - notices : c.CleanBeforeWrite) c.SyncedVersion = version;
         }
     }
 
