@@ -260,6 +260,7 @@ public sealed class Scene
 
     internal void Adopt(GameObject root)
     {
+        Host.Ui.NoteTreeChanged();
         var stack = new Stack<Transform>();
         stack.Push(root.Transform);
         while (stack.Count > 0)

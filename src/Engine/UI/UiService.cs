@@ -24,6 +24,14 @@ internal sealed class UiService
 
     public UiEvents Events { get; } = new();
 
+    /// <summary>The last pointer hit, reused while the UI and the point stay as they were.</summary>
+    internal UiHitMemo Hits { get; } = new();
+
+    /// <summary>Grows with every change that can move what a pointer hits, outside the scales the memo watches itself.</summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void NoteTreeChanged() => TreeVersion++;
+
     /// <summary>The UI pointer phase of a frame: presses, drags, releases (clicks) and hover.</summary>
     public void ProcessPointers()
     {
