@@ -106,9 +106,14 @@ public sealed class Canvas : Behaviour
     {
         var canvases = Host.Ui.Canvases;
         if (!canvases.Contains(this)) canvases.Add(this);
+        Host.Ui.NoteTreeChanged();
     }
 
-    protected internal override void OnDisable() => Host.Ui.Canvases.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Host.Ui.Canvases.Remove(this);
+        Host.Ui.NoteTreeChanged();
+    }
 
     internal override bool IsUiPart => true;
 
