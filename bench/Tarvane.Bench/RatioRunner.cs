@@ -6,7 +6,8 @@ namespace Tarvane.Bench;
 
 /// <summary>
 /// The engine and its <see cref="WorldCopy"/> side by side in one process: blocks of frames run in turn (engine,
-/// copy, engine, copy …), the copy replaying the kinematic poses the engine gave its bodies in the block just run.
+/// copy, engine, copy …); before each block the world is copied afresh, and the copy then plays the same block from
+/// that state, replaying the kinematic poses the engine gave its bodies.
 /// Each round gives one ratio; the median of the rounds is quoted, so a machine whose speed drifts is fair to both.
 /// Bytes are those allocated on this thread: the engine's own, then the library's inside the engine's steps, then
 /// in brackets the copy's (what the physics library allocates by itself in the same world).
@@ -15,6 +16,7 @@ public static class RatioRunner
 {
     private const int Rounds = 40;
     private const int FramesPerRound = 60;
+    private const int CopyGrowFrames = 3;
 
     private static readonly (string Name, int Spears, int Figures)[] Cases =
     {
@@ -35,10 +37,7 @@ public static class RatioRunner
     private static string Measure(string name, int spears, int figures)
     {
         using var scene = new BenchScene(spears, figures);
-        var copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
         var flying = new List<Body>();
-        foreach (var rb in scene.Flying) flying.Add(copy[rb.Body!]);
-        copy.TurnWithFlight(flying);
         var poses = new (AVector2, float)[FramesPerRound][];
         var sim = new double[Rounds];
         var draw = new double[Rounds];
@@ -48,6 +47,9 @@ public static class RatioRunner
         var physics = scene.Host.Scene.Physics;
         for (int round = 0; round < Rounds; round++)
         {
+            // A fresh copy of the world as it stands at the start of each round: the level's own archers shoot and
+            // its spawner brings new figures, so a copy made once would drift away from the world it is the floor of.
+            var copy = Copy(scene, flying);
             long simTicks = 0, drawTicks = 0, recordBytes = 0;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long library = physics.LibraryAllocatedBytes;
@@ -67,11 +69,14 @@ public static class RatioRunner
             }
             long afterEngine = GC.GetAllocatedBytesForCurrentThread();
             long c0 = Stopwatch.GetTimestamp();
+            long copyWarm = afterEngine;
             for (int f = 0; f < FramesPerRound; f++)
             {
                 FairCopyBenchmark.Relaunch(flying);
                 copy.Replay(poses[f]);
                 copy.Frame();
+                // A fresh world grows its solver's buffers in its first steps; its bytes are counted after them.
+                if (f == CopyGrowFrames - 1) copyWarm = GC.GetAllocatedBytesForCurrentThread();
             }
             long c1 = Stopwatch.GetTimestamp();
             long afterCopy = GC.GetAllocatedBytesForCurrentThread();
@@ -80,7 +85,7 @@ public static class RatioRunner
                 long inLibrary = physics.LibraryAllocatedBytes - library;
                 libraryBytes += inLibrary;
                 engineBytes += afterEngine - bytes - recordBytes - inLibrary;
-                copyBytes += afterCopy - afterEngine;
+                copyBytes += afterCopy - copyWarm;
             }
             sim[round] = Micros(simTicks);
             draw[round] = Micros(drawTicks);
@@ -91,7 +96,19 @@ public static class RatioRunner
         int counted = (Rounds - 1) * FramesPerRound;
         return $"| {name} | {Median(sim):F1} | {Median(draw):F1} | {frame:F1} | {Median(bare):F1} | " +
             $"{Median(ratio):F2} ({ratio.Min():F2}–{ratio.Max():F2}) | {1e6 / 60 / frame:F0} | " +
-            $"{engineBytes / counted} + {libraryBytes / counted} ({copyBytes / counted}) |";
+            $"{engineBytes / counted} + {libraryBytes / counted} ({copyBytes / ((Rounds - 1) * (FramesPerRound - CopyGrowFrames))}) |";
+    }
+
+    private static WorldCopy Copy(BenchScene scene, List<Body> flying)
+    {
+        var copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
+        flying.Clear();
+        foreach (var rb in scene.Flying) flying.Add(copy[rb.Body!]);
+        copy.TurnWithFlight(flying);
+        // A step of no time finds the touches the source world already had, so the copy's first timed step does
+        // not pay for finding them all at once (the library does not integrate a step of no time).
+        copy.World.Step(0f);
+        return copy;
     }
 
     private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / FramesPerRound;
