@@ -79,6 +79,14 @@ public sealed class RaylibPlatform : IDisposable
 
     public IRenderBackend Renderer => _renderer;
 
+    /// <summary>Frames a second the window waits for between presents; 0 presents as fast as the machine draws (for
+    /// measuring what a frame costs). 60 from <see cref="Open"/>.</summary>
+    public static void CapFrameRate(int framesPerSecond)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(framesPerSecond);
+        RL.SetTargetFPS(framesPerSecond);
+    }
+
     /// <summary>Whether the window was opened with multisampling.</summary>
     public bool IsMultisampled => s_multisampled;
 
