@@ -6,8 +6,10 @@ namespace Tarvane.Bench;
 
 /// <summary>
 /// The engine and its <see cref="WorldCopy"/> side by side in one process: blocks of frames run in turn (engine,
-/// copy, engine, copy …); before each block the world is copied afresh, and the copy then plays the same block from
-/// that state, replaying the kinematic poses the engine gave its bodies.
+/// copy, engine, copy …), the copy replaying the kinematic poses the engine gave its bodies in the block just run.
+/// Every <see cref="RoundsPerCopy"/> rounds the world is copied afresh, so the floor does not drift away from a level
+/// whose archers shoot and whose spawner brings new figures; the first round of each copy is not counted, since a
+/// new world pays for growing its buffers and pools, which the engine's long-lived world did long ago.
 /// Each round gives one ratio; the median of the rounds is quoted, so a machine whose speed drifts is fair to both.
 /// Bytes are those allocated on this thread: the engine's own, then the library's inside the engine's steps, then
 /// in brackets the copy's (what the physics library allocates by itself in the same world).
@@ -16,7 +18,7 @@ public static class RatioRunner
 {
     private const int Rounds = 40;
     private const int FramesPerRound = 60;
-    private const int CopyGrowFrames = 3;
+    private const int RoundsPerCopy = 8;
 
     private static readonly (string Name, int Spears, int Figures)[] Cases =
     {
@@ -39,17 +41,17 @@ public static class RatioRunner
         using var scene = new BenchScene(spears, figures);
         var flying = new List<Body>();
         var poses = new (AVector2, float)[FramesPerRound][];
-        var sim = new double[Rounds];
-        var draw = new double[Rounds];
-        var bare = new double[Rounds];
-        var ratio = new double[Rounds];
+        var sim = new List<double>();
+        var draw = new List<double>();
+        var bare = new List<double>();
+        var ratio = new List<double>();
+        WorldCopy copy = null!;
         long engineBytes = 0, copyBytes = 0, libraryBytes = 0;
         var physics = scene.Host.Scene.Physics;
         for (int round = 0; round < Rounds; round++)
         {
-            // A fresh copy of the world as it stands at the start of each round: the level's own archers shoot and
-            // its spawner brings new figures, so a copy made once would drift away from the world it is the floor of.
-            var copy = Copy(scene, flying);
+            bool counted = round % RoundsPerCopy != 0;
+            if (!counted) copy = Copy(scene, flying);
             long simTicks = 0, drawTicks = 0, recordBytes = 0;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long library = physics.LibraryAllocatedBytes;
@@ -69,34 +71,29 @@ public static class RatioRunner
             }
             long afterEngine = GC.GetAllocatedBytesForCurrentThread();
             long c0 = Stopwatch.GetTimestamp();
-            long copyWarm = afterEngine;
             for (int f = 0; f < FramesPerRound; f++)
             {
                 FairCopyBenchmark.Relaunch(flying);
                 copy.Replay(poses[f]);
                 copy.Frame();
-                // A fresh world grows its solver's buffers in its first steps; its bytes are counted after them.
-                if (f == CopyGrowFrames - 1) copyWarm = GC.GetAllocatedBytesForCurrentThread();
             }
             long c1 = Stopwatch.GetTimestamp();
             long afterCopy = GC.GetAllocatedBytesForCurrentThread();
-            if (round > 0)
-            {
-                long inLibrary = physics.LibraryAllocatedBytes - library;
-                libraryBytes += inLibrary;
-                engineBytes += afterEngine - bytes - recordBytes - inLibrary;
-                copyBytes += afterCopy - copyWarm;
-            }
-            sim[round] = Micros(simTicks);
-            draw[round] = Micros(drawTicks);
-            bare[round] = Micros(c1 - c0);
-            ratio[round] = sim[round] / bare[round];
+            if (!counted) continue;
+            long inLibrary = physics.LibraryAllocatedBytes - library;
+            libraryBytes += inLibrary;
+            engineBytes += afterEngine - bytes - recordBytes - inLibrary;
+            copyBytes += afterCopy - afterEngine;
+            sim.Add(Micros(simTicks));
+            draw.Add(Micros(drawTicks));
+            bare.Add(Micros(c1 - c0));
+            ratio.Add(sim[^1] / bare[^1]);
         }
         double frame = Median(sim) + Median(draw);
-        int counted = (Rounds - 1) * FramesPerRound;
+        int frames = sim.Count * FramesPerRound;
         return $"| {name} | {Median(sim):F1} | {Median(draw):F1} | {frame:F1} | {Median(bare):F1} | " +
             $"{Median(ratio):F2} ({ratio.Min():F2}–{ratio.Max():F2}) | {1e6 / 60 / frame:F0} | " +
-            $"{engineBytes / counted} + {libraryBytes / counted} ({copyBytes / ((Rounds - 1) * (FramesPerRound - CopyGrowFrames))}) |";
+            $"{engineBytes / frames} + {libraryBytes / frames} ({copyBytes / frames}) |";
     }
 
     private static WorldCopy Copy(BenchScene scene, List<Body> flying)
@@ -113,7 +110,7 @@ public static class RatioRunner
 
     private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / FramesPerRound;
 
-    private static double Median(double[] values)
+    private static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
         return sorted[sorted.Length / 2];
