@@ -13,14 +13,13 @@ namespace Tarvane.Engine.UI;
 public static class UiLayer
 {
     /// <summary>Draws every active canvas of <paramref name="scene"/> in window pixels; changes nothing in the scene.</summary>
+    /// <remarks>The layout is reused from frame to frame while the tree stays as it was (<see cref="UiDrawPlan"/>).</remarks>
     public static void Render(Scene scene, IRenderBackend backend)
     {
-        var canvases = scene.Host.Ui.SortedRootCanvases(scene, forDrawing: true);
-        if (canvases.Count == 0) return;
+        var ui = scene.Host.Ui;
+        if (ui.SortedRootCanvases(scene, forDrawing: true).Count == 0) return;
         backend.SetView(Matrix3x2.Identity);
-        float screenHeight = scene.Host.ScreenSize.Y;
-        foreach (var canvas in canvases)
-            DrawTree(canvas.GameObject, canvas.RootFrame, screenHeight, backend, clip: null);
+        ui.DrawPlan.Render(scene, backend);
     }
 
     /// <summary>True when an active pointer-catching graphic lies under the point (window pixels, bottom-left origin).</summary>
@@ -46,7 +45,7 @@ public static class UiLayer
 
     /// <summary>The part of <paramref name="clip"/> (null: the whole window) that <paramref name="obj"/> leaves its
     /// children, or null when it does not clip.</summary>
-    private static Rect? ChildClip(GameObject obj, UiFrame frame, float screenHeight, Rect? clip)
+    internal static Rect? ChildClip(GameObject obj, UiFrame frame, float screenHeight, Rect? clip)
     {
         var rect = obj.GetComponent<UiRect>();
         if (rect is null || !rect.ClipChildren) return clip;
@@ -57,38 +56,7 @@ public static class UiLayer
         return new Rect(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
     }
 
-    private static void DrawTree(GameObject obj, UiFrame frame, float screenHeight, IRenderBackend backend, Rect? clip)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var button = obj.GetComponent<UiButton>();
-        if (button != null && button.IsPressed && button.PressedScale != 1f) frame = frame.ScaledAboutCenter(button.PressedScale);
-
-        var components = obj.Components;
-        Rect? rect = null;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not UiGraphic graphic || !graphic.IsActiveAndEnabled) continue;
-            rect ??= frame.ToScreenRect(screenHeight);
-            DrawGraphic(graphic, backend, rect.Value, frame.PixelsPerUnit);
-        }
-        var children = obj.Transform.Children;
-        if (children.Count == 0) return;
-        var childClip = ChildClip(obj, frame, screenHeight, clip);
-        bool clips = childClip != clip;
-        if (clips) backend.BeginClip(childClip!.Value.Position, childClip.Value.Size);
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!child.ActiveInHierarchy) continue;
-            DrawTree(child, UiLayout.FrameWithin(child, frame), screenHeight, backend, childClip);
-        }
-        if (!clips) return;
-        // Back to the clip of the level above.
-        if (clip is { } outer) backend.BeginClip(outer.Position, outer.Size);
-        else backend.EndClip();
-    }
-
-    private static void DrawGraphic(UiGraphic graphic, IRenderBackend backend, Rect rect, Vector2 pixelsPerUnit)
+    internal static void DrawGraphic(UiGraphic graphic, IRenderBackend backend, Rect rect, Vector2 pixelsPerUnit)
     {
         try
         {

@@ -29,6 +29,9 @@ internal sealed class UiService
     /// <summary>The last pointer hit, reused while the UI and the point stay as they were.</summary>
     internal UiHitMemo Hits { get; } = new();
 
+    /// <summary>The laid-out UI drawn last frame, replayed while the tree stays as it was.</summary>
+    internal UiDrawPlan DrawPlan { get; } = new();
+
     /// <summary>Grows with every change that can move what a pointer hits, outside the scales the memo watches itself.</summary>
     internal int TreeVersion { get; private set; }
 
