@@ -18,6 +18,18 @@ public sealed class UiText : UiGraphic
 
     private string _text = "";
     private string[] _lines = { "" };
+    // Line widths for the last two sizes asked (the font size and the size it shrank to), for one backend: a text that
+    // does not change is measured once, not every frame. A backend measures the same text at the same size alike.
+    private IRenderBackend? _measuredBy;
+    private Widths _widthsA = new(), _widthsB = new();
+    private bool _replaceB;
+
+    private sealed class Widths
+    {
+        public bool Valid;
+        public float Size;
+        public float[] OfLines = Array.Empty<float>();
+    }
 
     public UiText() : base(raycastTarget: false) { }
 
@@ -31,6 +43,7 @@ public sealed class UiText : UiGraphic
             _text = value;
             // Split once per change, not per frame.
             _lines = value.Contains('\n') ? value.Replace("\r", "").Split('\n') : new[] { value };
+            _widthsA.Valid = _widthsB.Valid = false;
         }
     }
 
@@ -58,21 +71,23 @@ public sealed class UiText : UiGraphic
         if (ShrinkToFit && size >= 1f && rect.Width > 0)
         {
             float widest = 0;
-            foreach (var line in _lines) widest = MathF.Max(widest, backend.MeasureText(line, size).X);
+            foreach (float lineWidth in LineWidths(backend, size)) widest = MathF.Max(widest, lineWidth);
             if (widest > rect.Width) size *= rect.Width / widest;
         }
         if (size < 1f) return;
+        var widths = LineWidths(backend, size);
 
         float step = size * LineSpacing;
         float blockHeight = size + step * (_lines.Length - 1);
         float y = rect.Y + (rect.Height - blockHeight) / 2f;
         float rim = MathF.Max(1f, size * 0.06f);
         var rimColor = OutlineColor.WithAlpha(OutlineColor.A / 255f * (color.A / 255f));
-        foreach (var line in _lines)
+        for (int i = 0; i < _lines.Length; i++)
         {
+            var line = _lines[i];
             if (line.Length > 0)
             {
-                float width = backend.MeasureText(line, size).X;
+                float width = widths[i];
                 float x = Align switch
                 {
                     TextAlign.Left => rect.X,
@@ -85,6 +100,25 @@ public sealed class UiText : UiGraphic
             }
             y += step;
         }
+    }
+
+    /// <summary>The width of every line at <paramref name="size"/> pixels, measured by <paramref name="backend"/> once.</summary>
+    private float[] LineWidths(IRenderBackend backend, float size)
+    {
+        if (backend != _measuredBy)
+        {
+            _measuredBy = backend;
+            _widthsA.Valid = _widthsB.Valid = false;
+        }
+        if (_widthsA.Valid && _widthsA.Size.Equals(size)) return _widthsA.OfLines;
+        if (_widthsB.Valid && _widthsB.Size.Equals(size)) return _widthsB.OfLines;
+        var slot = _replaceB ? _widthsB : _widthsA;
+        _replaceB = !_replaceB;
+        if (slot.OfLines.Length != _lines.Length) slot.OfLines = new float[_lines.Length];
+        for (int i = 0; i < _lines.Length; i++) slot.OfLines[i] = backend.MeasureText(_lines[i], size).X;
+        slot.Size = size;
+        slot.Valid = true;
+        return slot.OfLines;
     }
 
     private static void DrawRim(IRenderBackend backend, string line, Vector2 at, float size, float rim, Color color)
