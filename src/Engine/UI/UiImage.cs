@@ -11,6 +11,7 @@ namespace Tarvane.Engine.UI;
 public sealed class UiImage : UiGraphic
 {
     private float _fillAmount = 1f;
+    private UiImageShapes? _shapes;
 
     public UiImage() : base(raycastTarget: true) { }
 
@@ -66,16 +67,16 @@ public sealed class UiImage : UiGraphic
         float radius = CornerRadius * k;
         var color = DrawColor;
         bool whole = FillMethod == FillMethod.None || FillAmount >= 1f;
+        // Made on the first draw that shows geometry: a headless image never needs it.
+        var shapes = _shapes ??= new UiImageShapes();
 
         if (Shadow && color.A > 0)
         {
             var shadow = ShadowColor.WithAlpha(ShadowColor.A / 255f * (color.A / 255f));
-            UiShapes.Shadow(backend, rect.Offset(ShadowOffset * pixelsPerUnit), radius, shadow, ShadowSoftness * k);
+            shapes.Shadow(backend, rect.Offset(ShadowOffset * pixelsPerUnit), radius, shadow, ShadowSoftness * k);
         }
 
-        Span<Vector2> shape = stackalloc Vector2[UiShapes.MaxPoints];
-        int n = UiShapes.RoundedRect(shape, rect, radius);
-        var outline = shape[..n];
+        var outline = shapes.Outline(rect, radius);
         Color? bottom = GradientBottom is { } g ? g * Tint : null;
         if (bottom is { } b && color.A < 255) bottom = b.WithAlpha(b.A / 255f * (color.A / 255f));
 

@@ -12,7 +12,8 @@ internal static class UiShapes
     /// <summary>Room for any rounded rectangle (4 corners of up to 13 points, the top centre) plus a clip point.</summary>
     public const int MaxPoints = 64;
 
-    private const int ShadowLayers = 6;
+    /// <summary>The layers of a soft shadow.</summary>
+    public const int ShadowLayers = 6;
     private const float TwoPi = MathF.PI * 2f;
 
     /// <summary>
@@ -119,26 +120,35 @@ internal static class UiShapes
         backend.FillTriangles(tris, colors);
     }
 
-    /// <summary>A soft shadow: a few rounded rectangles spread over <paramref name="softness"/> pixels whose alphas add up to the colour's.</summary>
-    public static void Shadow(IRenderBackend backend, Rect r, float radius, Color color, float softness)
+    /// <summary>
+    /// The outlines of a soft shadow, bottom layer first, each <see cref="MaxPoints"/> apart in <paramref name="points"/>
+    /// (room for <see cref="ShadowLayers"/> of them) with its length in <paramref name="counts"/>: a few rounded rectangles
+    /// spread over <paramref name="softness"/> pixels, or one hard one when the softness is under a pixel. Returns the
+    /// number of layers.
+    /// </summary>
+    public static int ShadowOutlines(Span<Vector2> points, Span<int> counts, Rect r, float radius, float softness)
     {
-        if (color.A == 0) return;
         if (softness < 1f)
         {
-            Span<Vector2> hard = stackalloc Vector2[MaxPoints];
-            backend.FillConvex(hard[..RoundedRect(hard, r, radius)], color);
-            return;
+            counts[0] = RoundedRect(points[..MaxPoints], r, radius);
+            return 1;
         }
-        // Each layer's alpha a, stacked ShadowLayers times, gives 1 - (1 - a)^layers = the asked alpha in the middle.
-        float layerAlpha = 1f - MathF.Pow(1f - color.A / 255f, 1f / ShadowLayers);
-        var layerColor = color.WithAlpha(layerAlpha);
-        Span<Vector2> points = stackalloc Vector2[MaxPoints];
-        for (int i = ShadowLayers - 1; i >= 0; i--)
+        for (int i = ShadowLayers - 1, layer = 0; i >= 0; i--, layer++)
         {
             float grow = softness * ((i + 0.5f) / ShadowLayers - 0.5f);
-            int n = RoundedRect(points, r.Inflate(grow), MathF.Max(0, radius + grow));
-            backend.FillConvex(points[..n], layerColor);
+            counts[layer] = RoundedRect(points.Slice(layer * MaxPoints, MaxPoints), r.Inflate(grow), MathF.Max(0, radius + grow));
         }
+        return ShadowLayers;
+    }
+
+    /// <summary>Fills the layers <see cref="ShadowOutlines"/> wrote, whose alphas add up to the colour's.</summary>
+    public static void FillShadow(IRenderBackend backend, ReadOnlySpan<Vector2> points, ReadOnlySpan<int> counts, int layers, Color color)
+    {
+        if (color.A == 0) return;
+        // Each layer's alpha a, stacked ShadowLayers times, gives 1 - (1 - a)^layers = the asked alpha in the middle.
+        var layerColor = layers == 1 ? color : color.WithAlpha(1f - MathF.Pow(1f - color.A / 255f, 1f / ShadowLayers));
+        for (int layer = 0; layer < layers; layer++)
+            backend.FillConvex(points.Slice(layer * MaxPoints, counts[layer]), layerColor);
     }
 
     /// <summary>Strokes a closed polygon with round-ended lines of <paramref name="width"/> pixels.</summary>
