@@ -17,7 +17,12 @@ public static class UiLayer
     public static void Render(Scene scene, IRenderBackend backend)
     {
         var ui = scene.Host.Ui;
-        if (ui.SortedRootCanvases(scene, forDrawing: true).Count == 0) return;
+        if (ui.SortedRootCanvases(scene, forDrawing: true).Count == 0)
+        {
+            // Let go of the objects of the last UI drawn (a scene left behind).
+            ui.DrawPlan.Clear();
+            return;
+        }
         backend.SetView(Matrix3x2.Identity);
         ui.DrawPlan.Render(scene, backend);
     }
