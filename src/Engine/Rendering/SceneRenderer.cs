@@ -62,21 +62,32 @@ public static class SceneRenderer
             bool changed = scene.RenderList.Backdrop.Update(list, still, context.View, context.ScreenSize, camera.BackgroundColor);
             if (backend.BeginBackdrop(changed))
             {
-                for (; first < still; first++) DrawOne(scene, list[first], context);
+                DrawRange(scene, list, 0, still, context);
+                first = still;
                 backend.EndBackdrop();
                 backend.SetView(context.View);
             }
             else first = still;
         }
-        for (int i = first; i < list.Count; i++) DrawOne(scene, list[i], context);
+        DrawRange(scene, list, first, list.Count, context);
     }
 
-    private static void DrawOne(Scene scene, Renderer renderer, DrawContext context)
+    /// <summary>Draws list[from..to): one guard around the loop rather than one per renderer; after a renderer throws,
+    /// it is logged and the loop goes on with the next.</summary>
+    private static void DrawRange(Scene scene, List<Renderer> list, int from, int to, DrawContext context)
     {
-        try { renderer.Draw(context); }
-        catch (Exception ex)
+        int i = from;
+        while (i < to)
         {
-            scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
+            try
+            {
+                for (; i < to; i++) list[i].Draw(context);
+            }
+            catch (Exception ex)
+            {
+                var renderer = list[i++];
+                scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
+            }
         }
     }
 }

@@ -56,8 +56,9 @@ public sealed class SpriteRenderer : Renderer
         context.FillTriangles(_vertices, TintedColors(), _placement);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private bool IsStale(Sprite sprite) =>
-        !ReferenceEquals(sprite, _cachedSprite) || (_transform ??= Transform).Version != _cachedVersion
+        _transform is not { } transform || !ReferenceEquals(sprite, _cachedSprite) || transform.Version != _cachedVersion
         || FlipX != _cachedFlipX || FlipY != _cachedFlipY;
 
     private void UpdatePlacement(Sprite sprite)
@@ -91,16 +92,20 @@ public sealed class SpriteRenderer : Renderer
         _cachedFlipY = FlipY;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private ReadOnlySpan<Color> TintedColors()
     {
         var tint = Color;
         if (tint == Color.White) return _colors;
-        if (!_tintValid || tint != _cachedTint)
-        {
-            DrawContext.Tint(_colors, tint, ref _tinted);
-            _cachedTint = tint;
-            _tintValid = true;
-        }
+        if (_tintValid && tint == _cachedTint) return _tinted.AsSpan(0, _colors.Length);
+        return TintAgain(tint);
+    }
+
+    private ReadOnlySpan<Color> TintAgain(Color tint)
+    {
+        DrawContext.Tint(_colors, tint, ref _tinted);
+        _cachedTint = tint;
+        _tintValid = true;
         return _tinted.AsSpan(0, _colors.Length);
     }
 }
