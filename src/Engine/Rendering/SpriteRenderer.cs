@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvane.Engine.Rendering;
 
@@ -56,7 +57,7 @@ public sealed class SpriteRenderer : Renderer
         context.FillTriangles(_vertices, TintedColors(), _placement);
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool IsStale(Sprite sprite) =>
         _transform is not { } transform || !ReferenceEquals(sprite, _cachedSprite) || transform.Version != _cachedVersion
         || FlipX != _cachedFlipX || FlipY != _cachedFlipY;
@@ -92,7 +93,7 @@ public sealed class SpriteRenderer : Renderer
         _cachedFlipY = FlipY;
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ReadOnlySpan<Color> TintedColors()
     {
         var tint = Color;
