@@ -7,6 +7,9 @@ namespace Tarvane.Bench;
 /// <summary>
 /// The engine and its <see cref="WorldCopy"/> side by side in one process: blocks of frames run in turn (engine,
 /// copy, engine, copy …), the copy replaying the kinematic poses the engine gave its bodies in the block just run.
+/// Every <see cref="RoundsPerCopy"/> rounds the world is copied afresh, so the floor does not drift away from a level
+/// whose archers shoot and whose spawner brings new figures; the first round of each copy is not counted, since a
+/// new world pays for growing its buffers and pools, which the engine's long-lived world did long ago.
 /// Each round gives one ratio; the median of the rounds is quoted, so a machine whose speed drifts is fair to both.
 /// Bytes are those allocated on this thread: the engine's own, then the library's inside the engine's steps, then
 /// in brackets the copy's (what the physics library allocates by itself in the same world).
@@ -15,6 +18,7 @@ public static class RatioRunner
 {
     private const int Rounds = 40;
     private const int FramesPerRound = 60;
+    private const int RoundsPerCopy = 8;
 
     private static readonly (string Name, int Spears, int Figures)[] Cases =
     {
@@ -35,19 +39,19 @@ public static class RatioRunner
     private static string Measure(string name, int spears, int figures)
     {
         using var scene = new BenchScene(spears, figures);
-        var copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
         var flying = new List<Body>();
-        foreach (var rb in scene.Flying) flying.Add(copy[rb.Body!]);
-        copy.TurnWithFlight(flying);
         var poses = new (AVector2, float)[FramesPerRound][];
-        var sim = new double[Rounds];
-        var draw = new double[Rounds];
-        var bare = new double[Rounds];
-        var ratio = new double[Rounds];
+        var sim = new List<double>();
+        var draw = new List<double>();
+        var bare = new List<double>();
+        var ratio = new List<double>();
+        WorldCopy copy = null!;
         long engineBytes = 0, copyBytes = 0, libraryBytes = 0;
         var physics = scene.Host.Scene.Physics;
         for (int round = 0; round < Rounds; round++)
         {
+            bool counted = round % RoundsPerCopy != 0;
+            if (!counted) copy = Copy(scene, flying);
             long simTicks = 0, drawTicks = 0, recordBytes = 0;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long library = physics.LibraryAllocatedBytes;
@@ -75,28 +79,38 @@ public static class RatioRunner
             }
             long c1 = Stopwatch.GetTimestamp();
             long afterCopy = GC.GetAllocatedBytesForCurrentThread();
-            if (round > 0)
-            {
-                long inLibrary = physics.LibraryAllocatedBytes - library;
-                libraryBytes += inLibrary;
-                engineBytes += afterEngine - bytes - recordBytes - inLibrary;
-                copyBytes += afterCopy - afterEngine;
-            }
-            sim[round] = Micros(simTicks);
-            draw[round] = Micros(drawTicks);
-            bare[round] = Micros(c1 - c0);
-            ratio[round] = sim[round] / bare[round];
+            if (!counted) continue;
+            long inLibrary = physics.LibraryAllocatedBytes - library;
+            libraryBytes += inLibrary;
+            engineBytes += afterEngine - bytes - recordBytes - inLibrary;
+            copyBytes += afterCopy - afterEngine;
+            sim.Add(Micros(simTicks));
+            draw.Add(Micros(drawTicks));
+            bare.Add(Micros(c1 - c0));
+            ratio.Add(sim[^1] / bare[^1]);
         }
         double frame = Median(sim) + Median(draw);
-        int counted = (Rounds - 1) * FramesPerRound;
+        int frames = sim.Count * FramesPerRound;
         return $"| {name} | {Median(sim):F1} | {Median(draw):F1} | {frame:F1} | {Median(bare):F1} | " +
             $"{Median(ratio):F2} ({ratio.Min():F2}–{ratio.Max():F2}) | {1e6 / 60 / frame:F0} | " +
-            $"{engineBytes / counted} + {libraryBytes / counted} ({copyBytes / counted}) |";
+            $"{engineBytes / frames} + {libraryBytes / frames} ({copyBytes / frames}) |";
+    }
+
+    private static WorldCopy Copy(BenchScene scene, List<Body> flying)
+    {
+        var copy = new WorldCopy(scene.Host.Scene.Physics.Aether);
+        flying.Clear();
+        foreach (var rb in scene.Flying) flying.Add(copy[rb.Body!]);
+        copy.TurnWithFlight(flying);
+        // A step of no time finds the touches the source world already had, so the copy's first timed step does
+        // not pay for finding them all at once (the library does not integrate a step of no time).
+        copy.World.Step(0f);
+        return copy;
     }
 
     private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / FramesPerRound;
 
-    private static double Median(double[] values)
+    private static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
         return sorted[sorted.Length / 2];

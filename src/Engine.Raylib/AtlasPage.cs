@@ -28,6 +28,8 @@ internal sealed unsafe class AtlasPage : IDisposable
     private int _dirtyFrom = int.MaxValue, _dirtyTo;
     private bool _grown;
     private Texture2D _texture;
+    // Level 0 (a copy of the pixels) and every smaller level after it, as the graphics card takes them.
+    private byte[] _mips = [];
 
     public Texture2D Texture => _texture;
     public int Height => _height;
@@ -64,30 +66,32 @@ internal sealed unsafe class AtlasPage : IDisposable
         _dirtyTo = Math.Max(_dirtyTo, y + height);
     }
 
-    /// <summary>Sends what changed to the graphics card and rebuilds the mipmaps. Call once after a batch of glyphs.</summary>
+    /// <summary>Sends what changed to the graphics card with its mipmaps. Call once after a batch of glyphs.</summary>
+    /// <remarks>The mipmap levels are averaged here, for the changed rows only, and the page is sent whole with all
+    /// its levels: a software GL driver took 110–130 ms to rebuild the mipmaps of the whole page itself, at the start
+    /// and again for every text with new glyphs, which stalled the window.</remarks>
     public void Upload()
     {
-        if (_grown || _texture.Id == 0)
+        if (_dirtyTo <= _dirtyFrom && !_grown && _texture.Id != 0) return;
+        var levels = MipLevels.Of(Width, _height);
+        if (_grown || _mips.Length != levels.TotalBytes)
         {
-            if (_texture.Id != 0) RL.UnloadTexture(_texture);
-            fixed (byte* data = _pixels)
-            {
-                var image = new Image { Data = data, Width = Width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                _texture = RL.LoadTextureFromImage(image);
-            }
-            if (_texture.Id == 0) throw new InvalidOperationException("The font texture could not be made.");
-            RL.SetTextureWrap(_texture, TextureWrap.Clamp);
-            _grown = false;
+            _mips = new byte[levels.TotalBytes];
+            (_dirtyFrom, _dirtyTo) = (0, _height);
         }
-        else if (_dirtyTo > _dirtyFrom)
+        _pixels.AsSpan().CopyTo(_mips);
+        MipLevels.Average(_mips, levels, _dirtyFrom, _dirtyTo);
+        if (_texture.Id != 0) RL.UnloadTexture(_texture);
+        fixed (byte* data = _mips)
         {
-            fixed (byte* data = &_pixels[_dirtyFrom * Width * 2])
-                RL.UpdateTextureRec(_texture, new Rectangle(0, _dirtyFrom, Width, _dirtyTo - _dirtyFrom), data);
+            var image = new Image { Data = data, Width = Width, Height = _height, Mipmaps = levels.Count, Format = PixelFormat.UncompressedGrayAlpha };
+            _texture = RL.LoadTextureFromImage(image);
         }
-        else return;
+        if (_texture.Id == 0) throw new InvalidOperationException("The font texture could not be made.");
+        RL.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _grown = false;
         _dirtyFrom = int.MaxValue;
         _dirtyTo = 0;
-        RL.GenTextureMipmaps(ref _texture);
         RL.SetTextureFilter(_texture, TextureFilter.Trilinear);
         // Mipmap levels half a step sharper than the default: small text reads crisper, with no visible shimmer.
         Rlgl.TextureParameters(_texture.Id, MipmapBiasParameter, -50);

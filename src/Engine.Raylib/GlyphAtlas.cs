@@ -28,16 +28,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly Texture2D _builtInTexture;
     private readonly float _lineHeight;
 
-    private GlyphAtlas(byte[] fontFile, int[] codepoints)
+    private GlyphAtlas(Rasterised start)
     {
-        _fontFile = fontFile;
-        _inFont.UnionWith(codepoints);
+        _fontFile = start.FontFile;
+        _inFont.UnionWith(start.InFont);
         _page = new AtlasPage();
         _lineHeight = BaseSize;
-        var first = new List<int>();
-        foreach (int c in codepoints)
-            if (c < LoadedAtStartBelow || c is >= 0x3000 and < 0x3040 or >= 0xFF00 and < 0xFFF0) first.Add(c);
-        Add(first);
+        Place(start);
     }
 
     private GlyphAtlas(Font builtIn)
@@ -61,10 +58,21 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private Texture2D Texture => _page?.Texture ?? _builtInTexture;
 
-    public static GlyphAtlas Load(string fontPath)
+    public static GlyphAtlas Load(string fontPath) => Load(RasteriseStart(fontPath));
+
+    /// <summary>The atlas from glyphs rasterised by <see cref="RasteriseStart"/>; needs the GL context.</summary>
+    public static GlyphAtlas Load(Rasterised start) => new(start);
+
+    /// <summary>Reads the font and rasterises the glyphs made at load: CPU work only (no GL, no window), so it can run
+    /// on another thread while the window opens; it is most of the atlas's cost.</summary>
+    public static Rasterised RasteriseStart(string fontPath)
     {
         byte[] file = File.ReadAllBytes(fontPath);
-        return new GlyphAtlas(file, TrueTypeCmap.ReadCodepoints(file));
+        int[] codepoints = TrueTypeCmap.ReadCodepoints(file);
+        var first = new List<int>();
+        foreach (int c in codepoints)
+            if (c < LoadedAtStartBelow || c is >= 0x3000 and < 0x3040 or >= 0xFF00 and < 0xFFF0) first.Add(c);
+        return Rasterise(file, codepoints, first.ToArray());
     }
 
     /// <summary>raylib's own small bitmap font: Latin only, for when the shipped font cannot be read.</summary>
@@ -124,30 +132,45 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private void Add(List<int> codepoints)
     {
         if (_page is null || codepoints.Count == 0) return;
-        int[] wanted = codepoints.ToArray();
+        Place(Rasterise(_fontFile, null, codepoints.ToArray()));
+    }
+
+    /// <summary>raylib's rasteriser over <paramref name="wanted"/>; the glyphs are freed by <see cref="Place(Rasterised)"/>.</summary>
+    private static Rasterised Rasterise(byte[] fontFile, int[]? inFont, int[] wanted)
+    {
+        if (wanted.Length == 0) return new Rasterised(fontFile, inFont ?? [], wanted, null);
         GlyphInfo* infos;
         // raylib warns about every glyph taller than the line (a few vertical marks); that is expected and harmless.
+        // (When this runs beside the window's opening, raylib's warnings of those moments are held back too; its
+        // errors still show, and a window that failed to open is reported by the platform itself.)
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            fixed (byte* data = _fontFile)
+            fixed (byte* data = fontFile)
             fixed (int* cps = wanted)
-                infos = RL.LoadFontData(data, _fontFile.Length, BaseSize, cps, wanted.Length, FontType.Default);
+                infos = RL.LoadFontData(data, fontFile.Length, BaseSize, cps, wanted.Length, FontType.Default);
         }
         finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
+        return new Rasterised(fontFile, inFont ?? [], wanted, infos);
+    }
+
+    private void Place(Rasterised glyphs)
+    {
+        var infos = glyphs.Infos;
+        if (glyphs.Wanted.Length == 0) return;
         if (infos == null)
         {
-            _inFont.ExceptWith(wanted); // do not try again every frame
+            _inFont.ExceptWith(glyphs.Wanted); // do not try again every frame
             return;
         }
         try
         {
             // Tallest first packs the shelves tightest.
-            var order = Enumerable.Range(0, wanted.Length).OrderByDescending(i => infos[i].Image.Height).ToArray();
+            var order = Enumerable.Range(0, glyphs.Wanted.Length).OrderByDescending(i => infos[i].Image.Height).ToArray();
             foreach (int i in order) Place(infos[i]);
-            _page.Upload();
+            _page!.Upload();
         }
-        finally { RL.UnloadFontData(infos, wanted.Length); }
+        finally { RL.UnloadFontData(infos, glyphs.Wanted.Length); }
     }
 
     private void Place(GlyphInfo info)
@@ -191,4 +214,20 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public void Dispose() => _page?.Dispose();
 
     private readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
+
+    /// <summary>Glyphs rasterised and not yet placed: the font file, every code point it has, those rasterised, and
+    /// raylib's glyph array for them (null when raylib made none).</summary>
+    internal sealed class Rasterised(byte[] fontFile, int[] inFont, int[] wanted, GlyphInfo* infos)
+    {
+        public byte[] FontFile { get; } = fontFile;
+        public int[] InFont { get; } = inFont;
+        public int[] Wanted { get; } = wanted;
+        public GlyphInfo* Infos { get; } = infos;
+
+        /// <summary>Frees the glyphs without placing them (the window never opened).</summary>
+        public void Discard()
+        {
+            if (Infos != null) RL.UnloadFontData(Infos, Wanted.Length);
+        }
+    }
 }

@@ -35,8 +35,20 @@ internal sealed class MeshFringe
     /// <summary>Adds the triangles (consecutive triples, window pixels, finite) to the batch with their fringe.</summary>
     public void Add(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, TriangleBatch batch)
     {
+        int n = Build(points, colors);
+        for (int t = 0; t < n; t += 3)
+        {
+            batch.Add(points[t], points[t + 1], points[t + 2], colors[t], colors[t + 1], colors[t + 2]);
+            EmitAfter(t / 3, batch);
+        }
+    }
+
+    /// <summary>Finds the fringe of the triangles without drawing anything; returns the vertices used (whole triangles).
+    /// <see cref="EmitAfter"/> then gives the fringe that follows each triangle, until the next build.</summary>
+    public int Build(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
         int n = Math.Min(points.Length, colors.Length) / 3 * 3;
-        if (n == 0) return;
+        if (n == 0) return 0;
         Prepare(n);
         for (int k = 0; k < n; k++)
         {
@@ -49,12 +61,11 @@ internal sealed class MeshFringe
         _paths.Reset(n / 3, _corners.Count);
         for (int k = 0; k < n; k++) FindOutline(points, colors, k);
         _paths.Build();
-        for (int t = 0; t < n; t += 3)
-        {
-            batch.Add(points[t], points[t + 1], points[t + 2], colors[t], colors[t + 1], colors[t + 2]);
-            _paths.EmitAfter(t / 3, batch);
-        }
+        return n;
     }
+
+    /// <summary>Adds the fringe drawn right after triangle <paramref name="triangle"/> of the last build to the batch.</summary>
+    public void EmitAfter(int triangle, TriangleBatch batch) => _paths.EmitAfter(triangle, batch);
 
     private static int Next(int k) => k % 3 == 2 ? k - 2 : k + 1;
 

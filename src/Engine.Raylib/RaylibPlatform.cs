@@ -47,6 +47,8 @@ public sealed class RaylibPlatform : IDisposable
         if (s_open) throw new InvalidOperationException("A window is already open in this process.");
         if (OperatingSystem.IsLinux() && LinuxDisplay.Problem() is { } problem) throw new PlatformUnavailableException(problem);
 
+        // The font's glyphs are rasterised on another thread while the window and its GL context come up.
+        var font = Task.Run(() => GlyphAtlas.RasteriseStart(FontPath));
         try
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -58,20 +60,32 @@ public sealed class RaylibPlatform : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
+            Discard(font);
             throw new PlatformUnavailableException($"raylib's native library could not be loaded: {e.Message}");
         }
         if (!RL.IsWindowReady())
+        {
+            Discard(font);
             throw new PlatformUnavailableException("No window: the display could not give an OpenGL 3.3 context.");
+        }
 
         s_open = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         RL.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        var renderer = new RaylibRenderer(LoadFont(), s_multisampled);
+        var renderer = new RaylibRenderer(LoadFont(font), s_multisampled);
         return new RaylibPlatform(renderer, new RaylibAudio());
     }
 
     public IRenderBackend Renderer => _renderer;
+
+    /// <summary>Frames a second the window waits for between presents; 0 presents as fast as the machine draws (for
+    /// measuring what a frame costs). 60 from <see cref="Open"/>.</summary>
+    public static void CapFrameRate(int framesPerSecond)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(framesPerSecond);
+        RL.SetTargetFPS(framesPerSecond);
+    }
 
     /// <summary>Whether the window was opened with multisampling.</summary>
     public bool IsMultisampled => s_multisampled;
@@ -144,10 +158,11 @@ public sealed class RaylibPlatform : IDisposable
         s_open = false;
     }
 
-    private static GlyphAtlas LoadFont()
+    private static string FontPath => Path.Combine(AppContext.BaseDirectory, "Fonts", FontFile);
+
+    private static GlyphAtlas LoadFont(Task<GlyphAtlas.Rasterised> rasterising)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "Fonts", FontFile);
-        try { return GlyphAtlas.Load(path); }
+        try { return GlyphAtlas.Load(rasterising.GetAwaiter().GetResult()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
         {
             // Latin text still shows; Chinese would not, so say so loudly.
@@ -155,4 +170,7 @@ public sealed class RaylibPlatform : IDisposable
             return GlyphAtlas.LoadBuiltIn();
         }
     }
+
+    private static void Discard(Task<GlyphAtlas.Rasterised> rasterising) =>
+        rasterising.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Discard(); }, TaskScheduler.Default);
 }

@@ -59,6 +59,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _clear = clear;
         Rlgl.DisableBackfaceCulling();
         _batch.Discard();
+        _shapes.NextFrame();
         SetView(Matrix3x2.Identity);
         _inFrame = true;
     }

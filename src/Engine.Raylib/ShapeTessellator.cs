@@ -18,6 +18,7 @@ internal sealed class ShapeTessellator
     private float _viewScale = 1f;
     private readonly EdgeFringe _ring = new();
     private readonly MeshFringe _mesh = new();
+    private readonly FringeCache _fringeCache = new();
     private Vector2[] _points = new Vector2[256];
     private Vector2[] _outline = new Vector2[256];
     private Vector2[] _placed = new Vector2[256];
@@ -60,10 +61,24 @@ internal sealed class ShapeTessellator
         if (EmitFan(p.AsSpan(0, points.Length + 2), color) && Fringes) _ring.AddRing(p.AsSpan(1, points.Length), color, _batch);
     }
 
-    public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) => Emit(points, colors, _view);
+    public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) => Fill(points, colors, _view);
 
     public void FillTriangles(ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Color> colors, in Matrix3x2 localToWorld) =>
-        Emit(localPoints, colors, localToWorld * _view);
+        Fill(localPoints, colors, localToWorld * _view);
+
+    /// <summary>With fringes on, a triangle list drawn again unchanged (a sprite, a still panel) has its fringe found once
+    /// and then only placed (<see cref="FringeCache"/>); the rest is tessellated here.</summary>
+    private void Fill(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, in Matrix3x2 toPixels)
+    {
+        if (Fringes && _fringeCache.TryDraw(points, colors, toPixels, _batch)) return;
+        Emit(points, colors, toPixels);
+    }
+
+    /// <summary>Counts a frame for the kept fringes (which let go of shapes not drawn for a while).</summary>
+    public void NextFrame() => _fringeCache.NextFrame();
+
+    /// <summary>The kept fringes of shapes built once, for tests and measuring.</summary>
+    public FringeCache FringeCache => _fringeCache;
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {

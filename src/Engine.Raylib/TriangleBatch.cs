@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Color = Tarvane.Engine.Rendering.Color;
 
 namespace Tarvane.Engine.Raylib;
@@ -52,6 +53,30 @@ internal sealed class TriangleBatch
     public void AddFan(ReadOnlySpan<Vector2> points, Color color)
     {
         for (int i = 1; i + 1 < points.Length; i++) Add(points[0], points[i], points[i + 1], color, color, color);
+    }
+
+    /// <summary>Whole triangles (consecutive triples, one colour a point) placed by <paramref name="m"/>; the points are
+    /// placed as <see cref="Vector2.Transform(Vector2, Matrix3x2)"/> places them, written straight into the buffers.</summary>
+    public void AddTransformed(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, in Matrix3x2 m)
+    {
+        int total = Math.Min(points.Length, colors.Length) / 3 * 3;
+        var colorBytes = MemoryMarshal.AsBytes(colors);
+        for (int done = 0; done < total;)
+        {
+            if (Count == Capacity) Flush();
+            int run = Math.Min(total - done, Capacity - Count);
+            var positions = _positions.AsSpan(Count * 3, run * 3);
+            for (int i = 0; i < run; i++)
+            {
+                var p = Vector2.Transform(points[done + i], m);
+                positions[i * 3] = p.X;
+                positions[i * 3 + 1] = p.Y;
+                positions[i * 3 + 2] = 0f;
+            }
+            colorBytes.Slice(done * 4, run * 4).CopyTo(_colors.AsSpan(Count * 4));
+            Count += run;
+            done += run;
+        }
     }
 
     /// <summary>Sends what was gathered (nothing when empty) and starts again.</summary>

@@ -41,10 +41,10 @@ public static class WindowIcon
         return bytes;
     }
 
-    /// <summary>Sets the icon of the open window.</summary>
-    public static void Apply()
+    /// <summary>Sets the icon of the open window from <paramref name="pixels"/> as <see cref="Paint"/> makes them
+    /// (painted on another thread while the window opens: they take tens of milliseconds of the start).</summary>
+    public static void Apply(byte[] pixels)
     {
-        var pixels = Paint();
         var image = RL.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
         try
         {

@@ -22,9 +22,10 @@ public static class WindowLoop
     {
         var size = session.Options.Size;
         var host = session.Host;
+        var icon = Task.Run(() => WindowIcon.Paint());
         using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y, ChooseMultisampling(session.Options.Msaa, host.Store.GetString(MsaaKey)));
         host.Audio.Backend = platform.Audio;
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.Result);
         RunLog.Started(host.Log, host.Scene.Name, RendererName(platform), platform.Audio is RaylibAudio { IsAvailable: true });
         bool keepForExit = session.Options.ScreenshotPath != null;
         platform.KeepFramesForScreenshots = keepForExit;

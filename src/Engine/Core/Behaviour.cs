@@ -100,6 +100,10 @@ public abstract class Behaviour
     internal virtual void OnHierarchyChanged() { }
     internal virtual void OnEffectiveEnabledChanged(bool enabled) { }
 
+    /// <summary>True for the components whose presence, switch or settings change what a UI pointer hits (rectangles,
+    /// graphics, buttons, canvases): their changes tell the host's UI, which keeps the last hit until something moves.</summary>
+    internal virtual bool IsUiPart => false;
+
     // ---- conveniences ------------------------------------------------------------------------
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
@@ -162,6 +166,7 @@ public abstract class Behaviour
         bool now = _enabled && GameObject.ActiveInHierarchy && !IsDestroyed;
         if (now == _effectiveEnabled) return;
         _effectiveEnabled = now;
+        if (IsUiPart) Host.Ui.NoteTreeChanged();
         OnEffectiveEnabledChanged(now);
         if (now)
         {
@@ -197,6 +202,7 @@ public abstract class Behaviour
         finally
         {
             IsDestroyed = true;
+            if (IsUiPart) host.Ui.NoteTreeChanged();
             host.Scheduler.Cancel(this, null);
             host.Routines.StopAll(this);
             host.Tweens.KillOwnedBy(this);

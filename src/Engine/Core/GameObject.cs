@@ -71,6 +71,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         _components.Add(component);
+        if (component.IsUiPart) Scene.Host.Ui.NoteTreeChanged();
         Scene.Register(component);
         if (!Scene.IsBuilding) Scene.Awaken(component);
         return component;
@@ -155,10 +156,14 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Behaviour c) => _components.Remove(c);
+    internal void RemoveComponent(Behaviour c)
+    {
+        if (_components.Remove(c) && c.IsUiPart) Scene.Host.Ui.NoteTreeChanged();
+    }
 
     internal void OnParentChanged()
     {
+        Scene.Host.Ui.NoteTreeChanged();
         RefreshActive();
         foreach (var c in _components) c.OnHierarchyChanged();
         foreach (var child in Transform.Children) child.GameObject.OnParentChanged();
@@ -170,6 +175,7 @@ public sealed class GameObject
         bool now = _activeSelf && parentActive && !IsDestroyed;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        Scene.Host.Ui.NoteTreeChanged();
         foreach (var c in _components.ToArray()) c.RefreshEnabledState();
         foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActive();
     }

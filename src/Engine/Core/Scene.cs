@@ -212,9 +212,9 @@ public sealed class Scene
         }
     }
 
-    internal void RunFixedUpdates() => Tick(_fixedUpdaters, nameof(Behaviour.FixedUpdate), static b => b.FixedUpdate());
-    internal void RunUpdates() => Tick(_updaters, nameof(Behaviour.Update), static b => b.Update());
-    internal void RunLateUpdates() => Tick(_lateUpdaters, nameof(Behaviour.LateUpdate), static b => b.LateUpdate());
+    internal void RunFixedUpdates() => Tick(_fixedUpdaters, TickHook.FixedUpdate);
+    internal void RunUpdates() => Tick(_updaters, TickHook.Update);
+    internal void RunLateUpdates() => Tick(_lateUpdaters, TickHook.LateUpdate);
 
     /// <summary>Applies delayed destroys that fell due, then every destroy queued this frame, including those queued
     /// by the destroys themselves. Whatever one destroy does (a throwing OnDestroy), the rest of the queue is applied.
@@ -260,6 +260,7 @@ public sealed class Scene
 
     internal void Adopt(GameObject root)
     {
+        Host.Ui.NoteTreeChanged();
         var stack = new Stack<Transform>();
         stack.Push(root.Transform);
         while (stack.Count > 0)
@@ -285,23 +286,54 @@ public sealed class Scene
         foreach (var c in obj.Transform.Children) MarkPersistent(c.GameObject);
     }
 
-    private void Tick(List<Behaviour> list, string hookName, Action<Behaviour> hook)
+    private enum TickHook { FixedUpdate, Update, LateUpdate }
+
+    /// <summary>Runs one per-frame hook on every behaviour of <paramref name="list"/> that is on, in registration order,
+    /// with its Start first when it has not had one. Behaviours added meanwhile wait for the next tick. The hooks run in
+    /// one guarded loop, not a guarded call each: a hook that throws is logged and the loop goes on after it.</summary>
+    private void Tick(List<Behaviour> list, TickHook hook)
     {
         _buffer.Clear();
         _buffer.AddRange(list);
-        var guard = Host.Guard;
-        foreach (var b in _buffer)
+        int i = 0;
+        while (i < _buffer.Count)
         {
-            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
-            if (!b.IsStarted)
+            try
             {
-                b.IsStarted = true;
-                guard.Run(b, nameof(Behaviour.Start), static x => x.Start());
-                if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+                for (; i < _buffer.Count; i++) TickOne(_buffer[i], hook);
             }
-            guard.Run(b, hookName, hook);
+            catch (Exception ex)
+            {
+                Host.Guard.Report(HookName(hook), _buffer[i], ex);
+                i++;
+            }
         }
     }
+
+    private void TickOne(Behaviour b, TickHook hook)
+    {
+        if (b.IsDestroyed || !b.IsActiveAndEnabled) return;
+        if (!b.IsStarted)
+        {
+            // A Start that throws is logged on its own, and its hook still runs this tick.
+            b.IsStarted = true;
+            Host.Guard.Run(b, nameof(Behaviour.Start), static x => x.Start());
+            if (b.IsDestroyed || !b.IsActiveAndEnabled) return;
+        }
+        switch (hook)
+        {
+            case TickHook.FixedUpdate: b.FixedUpdate(); break;
+            case TickHook.Update: b.Update(); break;
+            default: b.LateUpdate(); break;
+        }
+    }
+
+    private static string HookName(TickHook hook) => hook switch
+    {
+        TickHook.FixedUpdate => nameof(Behaviour.FixedUpdate),
+        TickHook.Update => nameof(Behaviour.Update),
+        _ => nameof(Behaviour.LateUpdate),
+    };
 
     /// <summary>Takes the object down; an engine fault in one destroy is logged and leaves the others to run.</summary>
     private void DestroyGuarded(GameObject obj)

@@ -12,6 +12,12 @@ public abstract partial class Collider2D
 
     private Rigidbody2D? FindOwner() => GetComponentInParent<Rigidbody2D>();
 
+    // The object's transform, kept from the first attachment: the passes around a step read it for every collider.
+    private Core.Transform? _transform;
+
+    /// <summary>The version of the collider's transform (attached colliders only).</summary>
+    internal int TransformVersion => _transform!.Version;
+
     /// <summary>Creates the fixtures on the owner's body (or an own static body). Safe to call when attached.</summary>
     internal void Attach()
     {
@@ -22,6 +28,7 @@ public abstract partial class Collider2D
         if (owner != null && body is null) return;
         World = world;
         Owner = owner;
+        _transform = Transform;
         if (body is null)
         {
             _ownStatic = world.CreateStaticBody(Transform.Position, Transform.Rotation, this);
@@ -95,7 +102,7 @@ public abstract partial class Collider2D
     internal void SyncPose()
     {
         if (Body is null || World is null) return;
-        int version = Transform.Version;
+        int version = _transform!.Version;
         if (version == SyncedVersion) return;
         SyncedVersion = version;
         if (_ownStatic != null) World.Teleport(_ownStatic, Transform.Position, Transform.Rotation);

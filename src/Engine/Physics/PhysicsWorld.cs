@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _attachQueue = new();
     private readonly List<HingeJoint2D> _joints = new();
+    private readonly List<Rigidbody2D> _movers = new();
+    private readonly List<Rigidbody2D> _nested = new();
+    private int _scaledGravity;
     private readonly WorldQueries _queries;
     private readonly KinematicOverlapScan _scan;
     private Vector2 _gravity = new(0f, -9.81f);
@@ -80,7 +83,9 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncNow();
-        foreach (var rb in _bodies) rb.PrepareStep(dt, _gravity);
+        // Only a gravity scale of a body's own needs every body looked at; otherwise only the bodies given a move.
+        var preparing = _scaledGravity > 0 ? _bodies : _movers;
+        foreach (var rb in preparing) rb.PrepareStep(dt, _gravity);
         _stepping = true;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         try { _world.Step(dt); }
@@ -89,7 +94,8 @@ public sealed partial class PhysicsWorld
             _stepping = false;
             LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
-        foreach (var rb in _bodies) rb.FinishMoves();
+        foreach (var rb in _movers) rb.FinishMoves();
+        _movers.Clear();
         FlushNewContacts();
         _scan.Scan(_colliders);
         Contacts.EndStep();
@@ -118,15 +124,16 @@ public sealed partial class PhysicsWorld
             _hierarchyDirty = false;
             foreach (var rb in _bodies) rb.RefreshHierarchy();
             _bodies.Sort(ParentsFirst);
+            ListNested();
         }
         else if (_parentLost)
         {
             foreach (var rb in _bodies)
                 if (rb.ParentBody is { Body: null }) rb.RefreshHierarchy();
+            ListNested();
         }
         _parentLost = false;
-        foreach (var rb in _bodies)
-            if (rb.Body is { Enabled: true }) rb.SyncPoseFromTransform(force: false);
+        foreach (var rb in _bodies) rb.SyncIfMoved();
         foreach (var c in _colliders) c.SyncPose();
         EnsureJoints();
         FlushNewContacts();
@@ -136,11 +143,26 @@ public sealed partial class PhysicsWorld
     {
         // Parents come first, so each body knows whether the one above it writes. Only colliders under a body
         // that writes can be moved by the writes; the rest (sleeping, unmoved, placed by hand) are left alone.
-        // Two passes suffice: a body's colliders can be moved only by its own write or one above it, and those come
-        // no earlier than the second pass; after a body wrote, only bodies below its colliders write.
-        foreach (var rb in _bodies) rb.PlanWrite();
+        // Only a body with a body above it can have its colliders moved by an earlier write of the pass: theirs are
+        // noted first; every other body notes its own as it writes.
+        foreach (var rb in _nested)
+            if (rb.World == this) rb.NoteCleanColliders();
         foreach (var rb in _bodies) rb.WriteBack();
     }
+
+    /// <summary>The bodies with a body above them, in body order.</summary>
+    private void ListNested()
+    {
+        _nested.Clear();
+        foreach (var rb in _bodies)
+            if (rb.ParentBody != null) _nested.Add(rb);
+    }
+
+    /// <summary>A body was given a move for the next step (once per step).</summary>
+    internal void QueueMove(Rigidbody2D rb) => _movers.Add(rb);
+
+    /// <summary>A body gained (+1) or lost (-1) a gravity scale other than 0 or 1.</summary>
+    internal void CountScaledGravity(int delta) => _scaledGravity += delta;
 
     // ---- bodies and colliders (for the components) ----------------------------------------------
 

@@ -19,6 +19,12 @@ public sealed partial class Rigidbody2D
     private bool _moving;
     private AVector2 _savedVelocity;
     private float _savedAngularVelocity;
+    // Kept beside the pose bookkeeping so that the passes over every body around a step read the rigidbody and its
+    // transform, not the object and the library's body, for a body that did not move.
+    private Transform? _transform;
+    private bool _live;
+    private bool _writable;
+    private bool _queuedForMove;
 
     /// <summary>Number of ancestors of the body's transform; parents write their pose before their children.</summary>
     internal int Depth { get; private set; }
@@ -33,6 +39,7 @@ public sealed partial class Rigidbody2D
         if (!PhysicsMath.IsFinite(position)) return;
         _hasMoveTarget = true;
         _moveTarget = position;
+        QueueMove();
     }
 
     /// <summary>Turns the body to <paramref name="degrees"/> during the next physics step, as <see cref="MovePosition"/>.</summary>
@@ -41,7 +48,28 @@ public sealed partial class Rigidbody2D
         if (!float.IsFinite(degrees)) return;
         _hasRotationTarget = true;
         _rotationTarget = degrees;
+        QueueMove();
     }
+
+    /// <summary>Only bodies with a pending move are visited by the step's move passes.</summary>
+    private void QueueMove()
+    {
+        if (_queuedForMove || GameObject is null) return;
+        _queuedForMove = true;
+        Physics.QueueMove(this);
+    }
+
+    /// <summary>Keeps the world's count of bodies with a gravity scale of their own, which need the pass over every
+    /// body before a step.</summary>
+    private void UpdateGravityCount()
+    {
+        bool counts = World != null && _gravityScale != 1f && _gravityScale != 0f;
+        if (counts == _gravityCounted) return;
+        _gravityCounted = counts;
+        World!.CountScaledGravity(counts ? 1 : -1);
+    }
+
+    private bool _gravityCounted;
 
     // ---- lifecycle --------------------------------------------------------------------------------
 
@@ -74,11 +102,16 @@ public sealed partial class Rigidbody2D
         body.AngularVelocity = _angularVelocity * PhysicsMath.DegToRad;
         World = world;
         Body = body;
+        _transform = t;
+        _live = true;
+        RefreshKind();
         _syncedVersion = t.Version;
         _lastPosition = body.Position;
         _lastAngle = body.Rotation;
         RefreshHierarchy();
         world.AddBody(this);
+        UpdateGravityCount();
+        if (_hasMoveTarget || _hasRotationTarget) QueueMove();
         UpdateEnabled();
         ApplyMass();
         foreach (var collider in GameObject.GetComponentsInChildren<Collider2D>())
@@ -93,6 +126,10 @@ public sealed partial class Rigidbody2D
         var body = Body;
         var world = World;
         Body = null;
+        _live = false;
+        RefreshKind();
+        if (_gravityCounted) world.CountScaledGravity(-1);
+        _gravityCounted = false;
         foreach (var collider in Colliders.ToArray()) collider.OnOwnerLost();
         Colliders.Clear();
         world.RemoveBody(this, body);
@@ -108,11 +145,15 @@ public sealed partial class Rigidbody2D
         {
             SyncPoseFromTransform(force: true);
             Body.Enabled = true;
+            _live = true;
+            RefreshKind();
             World.RefreshProxies(Body);
         }
         else
         {
             Body.Enabled = false;
+            _live = false;
+            RefreshKind();
             foreach (var collider in Colliders) World.Contacts.ForgetCollider(collider);
         }
     }
@@ -131,8 +172,8 @@ public sealed partial class Rigidbody2D
     /// <summary>Teleports the body to its transform's pose when the transform changed since the body last saw it.</summary>
     internal void SyncPoseFromTransform(bool force)
     {
-        if (Body is null || World is null || GameObject is null) return;
-        var t = Transform;
+        var t = _transform;
+        if (t is null || Body is null || World is null) return;
         int version = t.Version;
         if (!force && version == _syncedVersion) return;
         _syncedVersion = version;
@@ -143,10 +184,23 @@ public sealed partial class Rigidbody2D
         }
     }
 
+    /// <summary>The pass over every body before a step: a body in the world whose transform moved since it last
+    /// looked is placed where the transform is.</summary>
+    internal void SyncIfMoved()
+    {
+        if (_live && _transform!.Version != _syncedVersion) SyncPoseFromTransform(force: false);
+    }
+
+    /// <summary>Whether the body is in the world and not static, as the library's body says (kept in step with it).</summary>
+    private void RefreshKind() =>
+        _writable = _live && Body is { } b && b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+
     /// <summary>Before the step: gravity other than the world's, and the velocities of pending moves.</summary>
     internal void PrepareStep(float dt, Vector2 gravity)
     {
-        if (Body is null || !Body.Enabled || Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        // A body not made yet keeps its move for when it is (it is given it again then).
+        if (Body is null) return;
+        if (!Body.Enabled || Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
         {
             _hasMoveTarget = _hasRotationTarget = false;
             return;
@@ -168,6 +222,7 @@ public sealed partial class Rigidbody2D
     /// <summary>After the step: a moved body lands exactly on its target and gets its own velocity back.</summary>
     internal void FinishMoves()
     {
+        _queuedForMove = false;
         if (!_moving || Body is null || World is null) return;
         _moving = false;
         var p = _hasMoveTarget ? _moveTarget : Body.Position.ToNumerics();
@@ -178,34 +233,31 @@ public sealed partial class Rigidbody2D
         Body.AngularVelocity = _savedAngularVelocity;
     }
 
-    /// <summary>Before the writes: whether this body will write its pose (when it moved, or when it is dynamic and
-    /// the body above it writes, which moves this transform along with it), whether its transform can be moved by a
-    /// write at all (its own, or one of a body above it), and then which of its colliders still match their transforms.</summary>
-    internal void PlanWrite()
+    /// <summary>
+    /// After a step, in body order (parents first): writes the body's pose into its transform when it moved, or when it
+    /// is dynamic and the body above it wrote (which moved this transform along with it); then the transform and the
+    /// colliders that matched it before the writes are known to match the body. A body with a body above it had its
+    /// colliders' state noted before any write (<see cref="NoteCleanColliders"/>); for one without, only its own write
+    /// can have moved its colliders in the pass (they hang below it, and no other body above them writes).
+    /// </summary>
+    internal void WriteBack()
     {
         _willWrite = false;
         _underWrite = false;
-        if (Body is not { Enabled: true } body) return;
-        var type = body.BodyType;
-        if (type != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        if (!_live) return;
+        var parent = ParentBody;
+        if (_writable)
         {
+            var body = Body!;
             bool moved = body.Position != _lastPosition || body.Rotation != _lastAngle;
-            bool follow = type == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && ParentBody is { _willWrite: true };
+            bool follow = parent is { _willWrite: true } && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
             _willWrite = moved || follow;
         }
-        _underWrite = _willWrite || ParentBody is { _underWrite: true };
+        _underWrite = _willWrite || parent is { _underWrite: true };
         if (!_underWrite) return;
-        foreach (var c in Colliders) c.CleanBeforeWrite = c.Transform.Version == c.SyncedVersion;
-    }
-
-    private bool _willWrite;
-    private bool _underWrite;
-
-    /// <summary>Writes the pose planned by <see cref="PlanWrite"/> into the transform; then the transform and the
-    /// colliders that matched before are known to match the body.</summary>
-    internal void WriteBack()
-    {
-        if (!_underWrite) return;
+        // Change notices this write gives each collider's transform (each hangs below this one): 1, or 0 for a pose
+        // the transform already held.
+        int notices = 0;
         if (_willWrite)
         {
             var body = Body!;
@@ -214,10 +266,33 @@ public sealed partial class Rigidbody2D
             _lastPosition = p;
             _lastAngle = angle;
             // One change notice for both; a pose the transform already holds is not written at all.
-            Transform.SetPositionAndRotation(p.ToNumerics(), angle * PhysicsMath.RadToDeg);
-            _syncedVersion = Transform.Version;
+            var t = _transform!;
+            int before = t.Version;
+            t.SetPositionAndRotation(p.ToNumerics(), angle * PhysicsMath.RadToDeg);
+            _syncedVersion = t.Version;
+            notices = _syncedVersion - before;
         }
-        foreach (var c in Colliders)
-            if (c.CleanBeforeWrite) c.SyncedVersion = c.Transform.Version;
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            // Read after the write, while the transform is at hand: with no body above, only this write moved it.
+            var c = colliders[i];
+            int version = c.TransformVersion;
+            if (parent is null ? c.SyncedVersion == version - notices : c.CleanBeforeWrite) c.SyncedVersion = version;
+        }
     }
+
+    /// <summary>Notes which colliders still match their transforms, before a write can move them.</summary>
+    internal void NoteCleanColliders()
+    {
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.CleanBeforeWrite = c.TransformVersion == c.SyncedVersion;
+        }
+    }
+
+    private bool _willWrite;
+    private bool _underWrite;
 }

@@ -41,6 +41,7 @@ public sealed partial class Rigidbody2D : Behaviour
             // The pose first: an animated kinematic part must not jump back to where the last step left it.
             SyncPoseFromTransform(force: false);
             Body.BodyType = ToAether(value);
+            RefreshKind();
             ApplyMass();
             World!.RefreshProxies(Body);
             World.MarkTriggersDirty();
@@ -119,6 +120,7 @@ public sealed partial class Rigidbody2D : Behaviour
             if (!float.IsFinite(value)) return;
             _gravityScale = value;
             if (Body != null) Body.IgnoreGravity = value != 1f;
+            UpdateGravityCount();
         }
     }
 

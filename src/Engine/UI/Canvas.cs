@@ -12,19 +12,45 @@ namespace Tarvane.Engine.UI;
 public sealed class Canvas : Behaviour
 {
     private float _match = 0.5f;
+    private Vector2 _reference = new(1280, 720);
+    private int _sortingOrder;
 
     /// <summary>The window size in pixels the UI is designed for; UI sizes and positions are in these reference pixels.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public Vector2 ReferenceResolution
+    {
+        get => _reference;
+        set
+        {
+            if (_reference.Equals(value)) return;
+            _reference = value;
+            NoteChanged();
+        }
+    }
 
     /// <summary>0 fits the width, 1 fits the height, in between blends the two (geometrically).</summary>
     public float MatchWidthOrHeight
     {
         get => _match;
-        set => _match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.5f;
+        set
+        {
+            float match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.5f;
+            if (_match.Equals(match)) return;
+            _match = match;
+            NoteChanged();
+        }
     }
 
     /// <summary>Canvases draw in ascending order; a higher order is on top and takes the pointer first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            NoteChanged();
+        }
+    }
 
     /// <summary>
     /// The canvas's use of the back key: in the UI phase of a frame where the back key went down, the handlers of the
@@ -80,7 +106,19 @@ public sealed class Canvas : Behaviour
     {
         var canvases = Host.Ui.Canvases;
         if (!canvases.Contains(this)) canvases.Add(this);
+        Host.Ui.NoteTreeChanged();
     }
 
-    protected internal override void OnDisable() => Host.Ui.Canvases.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Host.Ui.Canvases.Remove(this);
+        Host.Ui.NoteTreeChanged();
+    }
+
+    internal override bool IsUiPart => true;
+
+    private void NoteChanged()
+    {
+        if (GameObject != null) Host.Ui.NoteTreeChanged();
+    }
 }

@@ -103,6 +103,9 @@ public sealed class UiButton : Behaviour
 
     protected internal override void OnEnable() => RefreshTint();
 
+    // Which button owns a hit depends on which buttons are on.
+    internal override bool IsUiPart => true;
+
     protected internal override void OnDisable()
     {
         // A button hidden mid-press forgets the press: showing it again must not click on a stale release.

@@ -55,7 +55,7 @@ internal sealed class UiEvents
     /// <summary>The active button that owns the topmost pointer-catching graphic under the point, if any.</summary>
     private static UiButton? ButtonUnder(Scene scene, Vector2 screenBottomLeft)
     {
-        var graphic = UiLayer.Raycast(scene, screenBottomLeft);
+        var graphic = scene.Host.Ui.Hits.Raycast(scene, screenBottomLeft);
         if (graphic is null) return null;
         for (var t = graphic.Transform; t != null; t = t.Parent)
         {

@@ -11,13 +11,24 @@ namespace Tarvane.Engine.UI;
 /// </summary>
 public abstract class UiGraphic : Behaviour
 {
-    protected UiGraphic(bool raycastTarget) => RaycastTarget = raycastTarget;
+    private bool _raycastTarget;
+
+    protected UiGraphic(bool raycastTarget) => _raycastTarget = raycastTarget;
 
     /// <summary>The graphic's colour; its alpha fades everything the graphic draws.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the graphic catches pointers (and so hides what is under it from the game's aim input).</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            if (GameObject != null) Host.Ui.NoteTreeChanged();
+        }
+    }
 
     /// <summary>The window rectangle the graphic covers now (top-left origin).</summary>
     public Rect ScreenRect => UiLayout.ScreenRectOf(GameObject);
@@ -27,6 +38,8 @@ public abstract class UiGraphic : Behaviour
 
     /// <summary>Set after a failed draw, so the failure is logged once.</summary>
     internal bool DrawFailed { get; set; }
+
+    internal override bool IsUiPart => true;
 
     /// <summary>The colour to draw with: <see cref="Color"/> under the button tint.</summary>
     protected Color DrawColor => Tint == Color.White ? Color : Color * Tint;

@@ -13,24 +13,40 @@ namespace Tarvane.Engine.UI;
 /// </summary>
 public sealed class UiRect : Behaviour
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private bool _clipChildren;
+
     /// <summary>Lower-left anchor in the parent (0..1 each axis); centred by default.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
     /// <summary>Upper-right anchor in the parent; equal to <see cref="AnchorMin"/> for a fixed-size rectangle.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
     /// <summary>The point of the rectangle (0..1 each axis) placed by the anchored position and kept still by scaling.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Pivot offset from the anchor reference point, reference pixels, y up.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>Size minus the span between the anchors, reference pixels; with equal anchors it is the size.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>When set, this object's descendants draw only inside its rectangle and take pointers only there (a
     /// scrolling list inside its panel); nested clips intersect. The object's own graphics are not clipped.</summary>
-    public bool ClipChildren { get; set; }
+    public bool ClipChildren
+    {
+        get => _clipChildren;
+        set
+        {
+            if (_clipChildren == value) return;
+            _clipChildren = value;
+            NoteChanged();
+        }
+    }
 
     /// <summary>The transform's local scale (one place holds it, so scale tweens of the transform work on UI).</summary>
     public Vector2 LocalScale
@@ -75,5 +91,20 @@ public sealed class UiRect : Behaviour
         Pivot = anchorAndPivot;
         AnchoredPosition = anchoredPosition;
         SizeDelta = size;
+    }
+
+    internal override bool IsUiPart => true;
+
+    // Only a real change tells the UI: scripts that write the same layout every frame keep the last pointer hit.
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        NoteChanged();
+    }
+
+    private void NoteChanged()
+    {
+        if (GameObject != null) Host.Ui.NoteTreeChanged();
     }
 }

@@ -21,8 +21,18 @@ internal sealed class UiService
     // handler may ask "is the pointer over UI" while a pointer pass is under way.
     private readonly List<Canvas> _forDrawing = new();
     private readonly List<Canvas> _forHits = new();
+    private (Scene? Scene, int Version) _drawingStamp;
+    private (Scene? Scene, int Version) _hitsStamp;
 
     public UiEvents Events { get; } = new();
+
+    /// <summary>The last pointer hit, reused while the UI and the point stay as they were.</summary>
+    internal UiHitMemo Hits { get; } = new();
+
+    /// <summary>Grows with every change that can move what a pointer hits, outside the scales the memo watches itself.</summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void NoteTreeChanged() => TreeVersion++;
 
     /// <summary>The UI pointer phase of a frame: presses, drags, releases (clicks) and hover.</summary>
     public void ProcessPointers()
@@ -51,10 +61,14 @@ internal sealed class UiService
         }
     }
 
-    /// <summary>The root canvases of <paramref name="scene"/> that draw, bottom first: by sorting order, then creation.</summary>
+    /// <summary>The root canvases of <paramref name="scene"/> that draw, bottom first: by sorting order, then creation.
+    /// Sorted again only after a change notice of the UI tree (a canvas switched, reordered, moved or destroyed).</summary>
     public List<Canvas> SortedRootCanvases(Scene scene, bool forDrawing)
     {
+        ref var stamp = ref forDrawing ? ref _drawingStamp : ref _hitsStamp;
         var sorted = forDrawing ? _forDrawing : _forHits;
+        if (stamp.Scene == scene && stamp.Version == TreeVersion) return sorted;
+        stamp = (scene, TreeVersion);
         sorted.Clear();
         foreach (var c in Canvases)
             if (!c.IsDestroyed && c.Scene == scene && c.IsActiveAndEnabled && c.IsRootCanvas) sorted.Add(c);

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tarvane.Game.Services.Platform;
 
 namespace Tarvane.Game.Purchases;
 
@@ -42,7 +43,7 @@ public sealed class FileSecureKeyStore : ISecureKeyStore
     {
         if (!File.Exists(Path) && !Directory.Exists(Path)) return new Dictionary<string, string>(StringComparer.Ordinal);
         string text = File.ReadAllText(Path, Encoding.UTF8);
-        var read = JsonSerializer.Deserialize<Dictionary<string, string>>(text)
+        var read = JsonSerializer.Deserialize(text, ServicesJson.Default.DictionaryStringString)
             ?? throw new InvalidDataException($"{Path} holds no object of strings.");
         return new Dictionary<string, string>(read, StringComparer.Ordinal);
     }
@@ -54,7 +55,7 @@ public sealed class FileSecureKeyStore : ISecureKeyStore
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
+                var bytes = JsonSerializer.SerializeToUtf8Bytes(values, ServicesJson.Default.DictionaryStringString);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

@@ -52,6 +52,38 @@ public class RenderTests
         Assert.Equal(new byte[] { 1, 2, 3 }, backend.Fills.Select(c => c.Color.R).ToArray());
     }
 
+    [Theory]
+    [InlineData("lowered")]
+    [InlineData("switched off")]
+    [InlineData("nested")]
+    [InlineData("made")]
+    public void The_canvas_order_follows_changes_between_frames(string change)
+    {
+        var (host, canvas, backend) = Setup();
+        var top = UiFactory.CreateCanvas(host.Scene, "Top", sortingOrder: 3);
+        Square(top.GameObject, "top", new Color(3, 0, 0));
+        Square(canvas, "low", new Color(1, 0, 0));
+        UiLayer.Render(host.Scene, backend);
+        Assert.Equal(new byte[] { 1, 3 }, backend.Fills.Select(c => c.Color.R).ToArray());
+        backend.Calls.Clear();
+
+        byte[] expected;
+        switch (change)
+        {
+            case "lowered": top.SortingOrder = -1; expected = new byte[] { 3, 1 }; break;
+            case "switched off": top.Enabled = false; expected = new byte[] { 1 }; break;
+            // Inside another canvas's tree it draws as part of that tree, after it.
+            case "nested": top.Transform.SetParent(canvas.Transform, false); expected = new byte[] { 1, 3 }; break;
+            default:
+                Square(UiFactory.CreateCanvas(host.Scene, "Highest", sortingOrder: 9).GameObject, "new", new Color(5, 0, 0));
+                expected = new byte[] { 1, 3, 5 };
+                break;
+        }
+        UiLayer.Render(host.Scene, backend);
+
+        Assert.Equal(expected, backend.Fills.Select(c => c.Color.R).ToArray());
+    }
+
     [Fact]
     public void The_scene_renderer_draws_the_ui_inside_the_frame_once_a_canvas_is_enabled()
     {

@@ -162,7 +162,7 @@ public sealed partial class CheckValue : SceneSingleton<CheckValue>
         error = null;
         try
         {
-            root = JsonSerializer.Deserialize<RootObject>(bytes);
+            root = JsonSerializer.Deserialize(bytes, ServicesJson.Default.RootObject);
             if (root?.fields == null || root.fields.Contains(null!)) { error = "no list of entries"; root = null; return false; }
             return true;
         }

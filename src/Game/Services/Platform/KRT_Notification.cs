@@ -67,9 +67,9 @@ public sealed class KRT_Notification : Behaviour
         {
             int id = PlayerPrefs.GetInt(_id_notification);
             Log.Info("------- Какой ID Глушим из Памяти ------->" + id.ToString(CultureInfo.InvariantCulture));
-            var file = ServicesFile.For(Host);
-            // An id that is no longer pending is cancelled without effect.
-            if (file.Data.Reminders.RemoveAll(rem => rem.Id == id) > 0) file.Save();
+            // An id that is no longer pending is cancelled without effect. The file is written once, with the new
+            // reminder (each write is flushed to the disk, and a start should not wait for two).
+            ServicesFile.For(Host).Data.Reminders.RemoveAll(rem => rem.Id == id);
         }
         ScheduleCustom();
     }

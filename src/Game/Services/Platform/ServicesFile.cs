@@ -15,7 +15,6 @@ public sealed class ServicesFile
 {
     public const string FileName = "services.json";
     private static readonly ConditionalWeakTable<Host, ServicesFile> PerHost = new();
-    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
 
     private readonly Host _host;
 
@@ -38,7 +37,7 @@ public sealed class ServicesFile
         if (FilePath is not string path) return true;
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(Data, Format));
+            AtomicFile.Write(path, ServicesFileFormat.Write(Data));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -53,7 +52,7 @@ public sealed class ServicesFile
         if (FilePath is not string path || !File.Exists(path)) return new ServicesData();
         try
         {
-            var data = JsonSerializer.Deserialize<ServicesData>(File.ReadAllBytes(path), Format);
+            var data = ServicesFileFormat.Read(File.ReadAllBytes(path));
             if (data != null)
             {
                 data.Scores ??= new();
