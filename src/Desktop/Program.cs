@@ -36,9 +36,11 @@ public static class Program
 
         // 2. Build: input script, output files, data folder, host and store, the game, the first scene.
         Session session;
+        WindowStart.Opened? window = null;
         try
         {
-            session = Session.Open(options, openRecording);
+            if (options.Headless) session = Session.Open(options, openRecording);
+            else session = (window = WindowStart.Open(options, openRecording)).Session;
         }
         catch (UsageException e)
         {
@@ -48,14 +50,15 @@ public static class Program
         using (session)
         {
             var log = session.Host.Log;
-            log.Debug($"Start-up: the session (store, game, first scene) was ready after {clock.ElapsedMilliseconds} ms.");
+            log.Debug(window is null ? $"Start-up: the session (store, game, first scene) was ready after {clock.ElapsedMilliseconds} ms."
+                : $"Start-up: the session (store, game, first scene) and the window were ready after {clock.ElapsedMilliseconds} ms.");
             if (options.Headless) RunLog.Started(log, session.Host.Scene.Name, "none (headless)", sound: false);
             // 3. Loop: headless as fast as possible, or the window in real time.
             int code;
             try
             {
                 if (options.Headless) SessionRunner.RunFrames(session);
-                code = options.Headless ? session.CompletedExitCode : WindowLoop.Run(session, stderr);
+                code = window is null ? session.CompletedExitCode : WindowLoop.Run(window, stderr);
             }
             catch (PlatformUnavailableException e)
             {

@@ -50,8 +50,15 @@ public sealed class Session : IDisposable
 
     /// <summary>As <see cref="Open(SessionOptions)"/>, with the recording file opened by <paramref name="openRecording"/>
     /// (tests give one that fails).</summary>
-    internal static Session Open(SessionOptions options, Func<string, Stream>? openRecording)
+    internal static Session Open(SessionOptions options, Func<string, Stream>? openRecording) => Open(options, openRecording, inputChecked: null);
+
+    /// <summary>As above; <paramref name="inputChecked"/> is called once every check of the input has passed and the
+    /// store is open, just before the scene loads, on the thread that opens the session. Only the store may be read
+    /// there: the scene is being built.</summary>
+    internal static Session Open(SessionOptions options, Func<string, Stream>? openRecording, Action<IKeyValueStore>? inputChecked)
     {
+        // The database library's first use costs tens of milliseconds of one-off set-up; it runs beside the host's.
+        SqliteStore.Preload();
         var script = options.InputPath is null ? InputScript.Empty : InputScript.Load(options.InputPath);
         string dataDir = DataFolder.Ensure(options.DataDirectory ?? DataFolder.DefaultForThisMachine());
         OutputPaths.PrepareAll(options, dataDir);
@@ -82,6 +89,7 @@ public sealed class Session : IDisposable
             if (options.RecordPath != null) recorder = InputRecorder.Create(options.RecordPath, RecordingHeader(options, scene), host.Log, openRecording);
             if (options.Frames is int frames && script.LastFrame > frames)
                 host.Log.Warning($"The input script has events up to frame {script.LastFrame}, but only {frames} frames run; the later ones are not played.");
+            inputChecked?.Invoke(host.Store);
             host.LoadSceneNow(scene);
             return new Session(options, host, script, recorder);
         }

@@ -21,6 +21,7 @@ internal static unsafe class LinuxDisplay
 
         var display = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(0);
         if (display == 0) return $"No display: cannot connect to the X server at DISPLAY={name}.";
+        bool usable = false;
         try
         {
             if (!TryGlx(out var queryExtension)) return "No OpenGL: libGL.so.1 (GLX) is not installed.";
@@ -28,9 +29,27 @@ internal static unsafe class LinuxDisplay
             if (((delegate* unmanaged[Cdecl]<nint, int*, int*, int>)queryExtension)(display, &errorBase, &eventBase) == 0)
                 return $"No OpenGL: the X server at DISPLAY={name} has no GLX extension.";
             s_directRendering = HasExtension(x11, display, "DRI3") || HasExtension(x11, display, "DRI2");
+            usable = true;
             return null;
         }
-        finally { ((delegate* unmanaged[Cdecl]<nint, int>)close)(display); }
+        finally
+        {
+            if (usable) (s_held, s_close) = (display, close);
+            else ((delegate* unmanaged[Cdecl]<nint, int>)close)(display);
+        }
+    }
+
+    // The connection the check made, kept until raylib has its own: an X server with no client left resets itself
+    // (Xvfb does by default), and a connection tried during the reset fails, which raylib does not survive. Closing
+    // the check's connection just before raylib connected crashed one start in twenty under Xvfb.
+    private static nint s_held, s_close;
+
+    /// <summary>Closes the connection <see cref="Problem"/> kept open; call once raylib's window is up (or failed).</summary>
+    public static void Release()
+    {
+        if (s_held == 0) return;
+        ((delegate* unmanaged[Cdecl]<nint, int>)s_close)(s_held);
+        s_held = 0;
     }
 
     private static bool? s_directRendering;

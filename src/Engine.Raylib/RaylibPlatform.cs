@@ -63,6 +63,7 @@ public sealed class RaylibPlatform : IDisposable
             Discard(font);
             throw new PlatformUnavailableException($"raylib's native library could not be loaded: {e.Message}");
         }
+        finally { LinuxDisplay.Release(); }
         if (!RL.IsWindowReady())
         {
             Discard(font);

@@ -16,14 +16,15 @@ public static class WindowLoop
     /// <summary>The stored edge-smoothing setting ("on", "off", "auto"), read when the window opens; --msaa overrides it.</summary>
     public const string MsaaKey = "msaa";
 
-    /// <summary>Runs until the close button, the game's quit request or the end of --frames; returns the exit code. Throws
-    /// <see cref="PlatformUnavailableException"/> when no window can be opened.</summary>
-    public static int Run(Session session, TextWriter stderr)
+    /// <summary>Runs in the window <paramref name="opened"/> until the close button, the game's quit request or the end
+    /// of --frames, and closes it; returns the exit code. Throws <see cref="PlatformUnavailableException"/> when no
+    /// window could be opened.</summary>
+    public static int Run(WindowStart.Opened opened, TextWriter stderr)
     {
-        var size = session.Options.Size;
+        var session = opened.Session;
         var host = session.Host;
-        var icon = Task.Run(() => WindowIcon.Paint());
-        using var platform = RaylibPlatform.Open(Title, (int)size.X, (int)size.Y, ChooseMultisampling(session.Options.Msaa, host.Store.GetString(MsaaKey)));
+        var icon = opened.Icon;
+        using var platform = opened.Platform ?? throw opened.Failure!;
         host.Audio.Backend = platform.Audio;
         WindowIcon.Apply(icon.Result);
         RunLog.Started(host.Log, host.Scene.Name, RendererName(platform), platform.Audio is RaylibAudio { IsAvailable: true });

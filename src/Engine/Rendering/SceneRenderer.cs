@@ -16,17 +16,17 @@ namespace Tarvane.Engine.Rendering;
 /// </summary>
 public static class SceneRenderer
 {
-    // One set of buffers per thread: hosts never share a thread while rendering, but tests run hosts side by side.
-    [ThreadStatic] private static FrameBuffers? t_buffers;
+    // One context per thread: hosts never share a thread while rendering, but tests run hosts side by side.
+    [ThreadStatic] private static DrawContext? t_context;
 
     /// <param name="overlay">Draws on top of the world in window pixels (identity view): the host passes its UI.</param>
     public static void Render(Scene scene, IRenderBackend backend, Action<Scene, IRenderBackend>? overlay = null)
     {
-        var buffers = t_buffers ??= new FrameBuffers();
+        var context = t_context ??= new DrawContext();
         var camera = scene.MainCamera;
         bool hasCamera = camera is not null && !camera.IsDestroyed && camera.IsActiveAndEnabled;
         backend.BeginFrame(hasCamera ? camera!.BackgroundColor : Color.Black);
-        if (hasCamera) DrawWorld(scene, backend, camera!, buffers);
+        if (hasCamera) DrawWorld(scene, backend, camera!, context);
         else scene.RenderList.Backdrop.Clear();
         backend.SetView(Matrix3x2.Identity);
         if (hasCamera) FieldBars.Draw(camera!, backend);
@@ -38,14 +38,21 @@ public static class SceneRenderer
         backend.EndFrame();
     }
 
-    private static void DrawWorld(Scene scene, IRenderBackend backend, Camera camera, FrameBuffers buffers)
+    private static void DrawWorld(Scene scene, IRenderBackend backend, Camera camera, DrawContext context)
     {
-        var list = buffers.Renderers;
-        list.Clear();
-        // A copy, so a renderer that misbehaves and turns something off while drawing cannot skip or repeat another.
-        list.AddRange(scene.RenderList.InDrawOrder());
+        // Lent, not copied: a renderer that misbehaves and turns something off while drawing changes a copy the list
+        // makes then, so it cannot skip or repeat another in this frame.
+        var list = scene.RenderList.BeginDraw();
+        try { DrawList(scene, backend, camera, context, list); }
+        finally
+        {
+            scene.RenderList.EndDraw();
+            context.End();
+        }
+    }
 
-        var context = buffers.Context;
+    private static void DrawList(Scene scene, IRenderBackend backend, Camera camera, DrawContext context, List<Renderer> list)
+    {
         context.Begin(backend, camera);
         int still = 0;
         while (still < list.Count && list[still].IsStaticBackdrop) still++;
@@ -55,30 +62,32 @@ public static class SceneRenderer
             bool changed = scene.RenderList.Backdrop.Update(list, still, context.View, context.ScreenSize, camera.BackgroundColor);
             if (backend.BeginBackdrop(changed))
             {
-                for (; first < still; first++) DrawOne(scene, list[first], context);
+                DrawRange(scene, list, 0, still, context);
+                first = still;
                 backend.EndBackdrop();
                 backend.SetView(context.View);
             }
             else first = still;
         }
-        for (int i = first; i < list.Count; i++) DrawOne(scene, list[i], context);
-        // Hold no references to a scene after its frame.
-        list.Clear();
-        context.End();
+        DrawRange(scene, list, first, list.Count, context);
     }
 
-    private static void DrawOne(Scene scene, Renderer renderer, DrawContext context)
+    /// <summary>Draws list[from..to): one guard around the loop rather than one per renderer; after a renderer throws,
+    /// it is logged and the loop goes on with the next.</summary>
+    private static void DrawRange(Scene scene, List<Renderer> list, int from, int to, DrawContext context)
     {
-        try { renderer.Draw(context); }
-        catch (Exception ex)
+        int i = from;
+        while (i < to)
         {
-            scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
+            try
+            {
+                for (; i < to; i++) list[i].Draw(context);
+            }
+            catch (Exception ex)
+            {
+                var renderer = list[i++];
+                scene.Host.Log.Error($"{renderer.GetType().Name} on \"{renderer.GameObject.Transform.Path}\" failed to draw: {ex}");
+            }
         }
-    }
-
-    private sealed class FrameBuffers
-    {
-        public readonly List<Renderer> Renderers = new();
-        public readonly DrawContext Context = new();
     }
 }

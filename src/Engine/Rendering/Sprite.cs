@@ -46,6 +46,12 @@ public sealed class Sprite
 
     public int TriangleCount => _mesh.VertexCount / 3;
 
+    /// <summary><see cref="Vertices"/> as an array a renderer may keep (never written, never resized).</summary>
+    internal Vector2[] VertexArray { get { _sealed = true; return _mesh.SealedVertices; } }
+
+    /// <summary><see cref="VertexColors"/> as an array a renderer may keep (never written, never resized).</summary>
+    internal Color[] ColorArray { get { _sealed = true; return _mesh.SealedColors; } }
+
     /// <summary>A filled polygon, convex or concave, in either winding; it must not cross itself.</summary>
     public Sprite Polygon(ReadOnlySpan<Vector2> points, Color color)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvane.Engine.Rendering;
 
@@ -12,6 +13,9 @@ public sealed class SpriteRenderer : Renderer
 {
     private Color[] _tinted = Array.Empty<Color>();
     private Sprite? _cachedSprite;
+    private Vector2[] _vertices = Array.Empty<Vector2>(); // the cached sprite's, kept so a steady draw reads no sprite
+    private Color[] _colors = Array.Empty<Color>();
+    private Core.Transform? _transform;
     private int _cachedVersion = -1;
     private bool _cachedFlipX, _cachedFlipY;
     private Color _cachedTint;
@@ -33,31 +37,46 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            if (Sprite is null) return (Transform.Position, Transform.Position);
-            UpdatePlacement(Sprite);
+            if (Sprite is not { } sprite) return (Transform.Position, Transform.Position);
+            if (IsStale(sprite)) UpdatePlacement(sprite);
             return (_min, _max);
         }
     }
 
     protected internal override (object? Look, int Flags) LookKey => (Sprite, (FlipX ? 1 : 0) | (FlipY ? 2 : 0));
 
+    /// <summary>A steady sprite (same sprite, flips and pose as last frame) reads only its own fields and its
+    /// transform's version here: placement, box and tinted colours are the ones kept from before.</summary>
     public override void Draw(DrawContext context)
     {
         var sprite = Sprite;
         if (sprite is null || Color.A == 0) return;
-        var local = sprite.Vertices;
-        if (local.Length == 0) return;
-        UpdatePlacement(sprite);
+        if (IsStale(sprite)) UpdatePlacement(sprite);
+        if (_vertices.Length == 0) return;
         if (!context.IsVisible(_min, _max)) return;
-        context.FillTriangles(local, TintedColors(sprite), _placement);
+        context.FillTriangles(_vertices, TintedColors(), _placement);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsStale(Sprite sprite) =>
+        _transform is not { } transform || !ReferenceEquals(sprite, _cachedSprite) || transform.Version != _cachedVersion
+        || FlipX != _cachedFlipX || FlipY != _cachedFlipY;
 
     private void UpdatePlacement(Sprite sprite)
     {
-        int version = Transform.Version;
-        if (ReferenceEquals(sprite, _cachedSprite) && version == _cachedVersion && FlipX == _cachedFlipX && FlipY == _cachedFlipY) return;
-        _placement = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * Transform.LocalToWorld;
-        if (sprite.Vertices.Length == 0) (_min, _max) = (_placement.Translation, _placement.Translation);
+        var transform = _transform ??= Transform;
+        int version = transform.Version;
+        if (!ReferenceEquals(sprite, _cachedSprite))
+        {
+            _vertices = sprite.VertexArray;
+            _colors = sprite.ColorArray;
+            _tintValid = false;
+        }
+        // Without a flip the object's matrix is the placement as it is (no multiply by an identity scale).
+        _placement = FlipX || FlipY
+            ? Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * transform.LocalToWorld
+            : transform.LocalToWorld;
+        if (_vertices.Length == 0) (_min, _max) = (_placement.Translation, _placement.Translation);
         else
         {
             var (lo, hi) = sprite.Bounds;
@@ -68,24 +87,26 @@ public sealed class SpriteRenderer : Renderer
             _min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
             _max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         }
-        if (!ReferenceEquals(sprite, _cachedSprite)) _tintValid = false;
         _cachedSprite = sprite;
         _cachedVersion = version;
         _cachedFlipX = FlipX;
         _cachedFlipY = FlipY;
     }
 
-    private ReadOnlySpan<Color> TintedColors(Sprite sprite)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ReadOnlySpan<Color> TintedColors()
     {
-        var colors = sprite.VertexColors;
         var tint = Color;
-        if (tint == Color.White) return colors;
-        if (!_tintValid || tint != _cachedTint)
-        {
-            DrawContext.Tint(colors, tint, ref _tinted);
-            _cachedTint = tint;
-            _tintValid = true;
-        }
-        return _tinted.AsSpan(0, colors.Length);
+        if (tint == Color.White) return _colors;
+        if (_tintValid && tint == _cachedTint) return _tinted.AsSpan(0, _colors.Length);
+        return TintAgain(tint);
+    }
+
+    private ReadOnlySpan<Color> TintAgain(Color tint)
+    {
+        DrawContext.Tint(_colors, tint, ref _tinted);
+        _cachedTint = tint;
+        _tintValid = true;
+        return _tinted.AsSpan(0, _colors.Length);
     }
 }

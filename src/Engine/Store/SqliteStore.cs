@@ -73,6 +73,27 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Changes made but not yet on disk (the file locked by another process, a write failing).</summary>
     public int PendingWrites => _writer.PendingCount;
 
+    /// <summary>Starts the database library's one-off set-up (its native library, the parsing of connection strings)
+    /// on another thread, so that a store opened soon after finds it done. Once per process; never fails: a library
+    /// that cannot be set up fails the same way again when a store opens, where that is handled.</summary>
+    public static void Preload()
+    {
+        if (Interlocked.Exchange(ref s_preloaded, 1) == 1) return;
+        Task.Run(static () =>
+        {
+            try
+            {
+                using var connection = SqliteSchema.Connect(":memory:", SqliteOpenMode.Memory, BusyTimeoutSeconds);
+            }
+            catch (Exception)
+            {
+                // Seen again, and handled, by the store that opens.
+            }
+        });
+    }
+
+    private static int s_preloaded;
+
     /// <summary>Opens <c>dataDirectory/tarvane.db</c> and never fails; see <see cref="StoreOpener.OpenOrFallback"/>.</summary>
     public static IKeyValueStore OpenOrFallback(string dataDirectory, Log log) => StoreOpener.OpenOrFallback(dataDirectory, log);
 

@@ -105,4 +105,42 @@ public class LineAndTrailTests
         trail.Clear();
         Assert.Equal(0, trail.PointCount);
     }
+
+    [Theory]
+    [InlineData("nothing", 1)]
+    [InlineData("a move under the spacing", 1)]
+    [InlineData("a move past the spacing", 2)]
+    [InlineData("the parent moves", 2)]
+    [InlineData("the spacing shrinks under a small move", 2)]
+    [InlineData("cleared", 1)]
+    [InlineData("its point ages out", 1)]
+    public void A_trail_at_rest_records_again_as_soon_as_a_new_point_is_owed(string change, int points)
+    {
+        var host = TestHosts.Create();
+        var holder = host.Scene.CreateObject("holder", new Vector2(1, 2));
+        var obj = holder.CreateChild("comet", new Vector2(3, 0));
+        var trail = obj.AddComponent<TrailRenderer>();
+        trail.Time = 1000;
+        trail.MinVertexDistance = 0.05f;
+        host.RunFrames(5); // one point where it rests, then frames with nothing new
+        Assert.Equal(1, trail.PointCount);
+        switch (change)
+        {
+            case "nothing": break;
+            case "a move under the spacing": obj.Transform.LocalPosition += new Vector2(0.03f, 0); break;
+            case "a move past the spacing": obj.Transform.LocalPosition += new Vector2(0.5f, 0); break;
+            case "the parent moves": holder.Transform.LocalPosition += new Vector2(0, 0.5f); break;
+            case "the spacing shrinks under a small move":
+                obj.Transform.LocalPosition += new Vector2(0.03f, 0);
+                host.RunFrame();
+                trail.MinVertexDistance = 0.01f;
+                break;
+            case "cleared": trail.Clear(); break;
+            case "its point ages out": trail.Time = 0.01f; break;
+        }
+        host.RunFrame();
+        Assert.Equal(points, trail.PointCount);
+        host.RunFrames(3);
+        Assert.Equal(points, trail.PointCount);
+    }
 }

@@ -75,4 +75,45 @@ public class RenderListTests
         host.Render(shown);
         Assert.True(shown.FillTrianglesCalls + shown.FillCircleCalls >= 3, "a backend that shows them gets the line, the trail and the particles");
     }
+
+    /// <summary>Does its one change to the scene the next time it draws.</summary>
+    private sealed class Meddler : Renderer
+    {
+        public Action? Once;
+
+        public override void Draw(DrawContext context)
+        {
+            var change = Once;
+            Once = null;
+            change?.Invoke();
+        }
+    }
+
+    [Theory]
+    [InlineData("turn off the next", new float[] { 1, 2, 3 }, new float[] { 1, 3 })]
+    [InlineData("turn off the one before", new float[] { 1, 2, 3 }, new float[] { 2, 3 })]
+    [InlineData("turn one on", new float[] { 1, 3 }, new float[] { 1, 2, 3 })]
+    [InlineData("add one", new float[] { 1, 2, 3 }, new float[] { 1, 2, 3, 9 })]
+    [InlineData("change order", new float[] { 1, 2, 3 }, new float[] { 1, 3, 2 })]
+    public void A_renderer_changing_the_list_while_drawing_leaves_this_frame_as_it_began(string change, float[] thisFrame, float[] nextFrame)
+    {
+        var (host, _) = TestHosts.WithCamera(10);
+        var a = Square(host, "a", 0, 1);
+        var meddler = host.Scene.CreateObject("meddler").AddComponent<Meddler>();
+        var b = Square(host, "b", 0, 2);
+        Square(host, "c", 0, 3);
+        if (change == "turn one on") b.Enabled = false;
+        DrawnXs(host);
+        meddler.Once = change switch
+        {
+            "turn off the next" => () => b.Enabled = false,
+            "turn off the one before" => () => a.Enabled = false,
+            "turn one on" => () => b.Enabled = true,
+            "add one" => () => Square(host, "late", 0, 9),
+            "change order" => () => b.SortingOrder = 1,
+            _ => throw new ArgumentException(change),
+        };
+        Assert.Equal(thisFrame, DrawnXs(host));
+        Assert.Equal(nextFrame, DrawnXs(host));
+    }
 }

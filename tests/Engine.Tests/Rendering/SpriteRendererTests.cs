@@ -89,4 +89,75 @@ public class SpriteRendererTests
         host.Render(backend);
         Assert.Empty(backend.Calls);
     }
+
+    /// <summary>Two sprites, one on a child of a turned parent, in view of a camera.</summary>
+    private sealed class KeptDrawScene
+    {
+        public readonly Tarvane.Engine.Core.Host Host;
+        public readonly Camera Camera;
+        public readonly Tarvane.Engine.Core.GameObject Parent, Part;
+        public readonly SpriteRenderer Renderer, Other;
+
+        public KeptDrawScene()
+        {
+            (Host, Camera) = TestHosts.WithCamera(10);
+            Parent = Host.Scene.CreateObject("body", new Vector2(1, 1), 30);
+            Part = Parent.CreateChild("arm", new Vector2(1, 0));
+            Renderer = Part.AddComponent<SpriteRenderer>();
+            Renderer.Sprite = Arrow();
+            Other = Host.Scene.CreateObject("other", new Vector2(-3, 0)).AddComponent<SpriteRenderer>();
+            Other.Sprite = TestHosts.Square(new Color(0, 200, 0));
+            Other.SortingOrder = 1;
+        }
+
+        public string Frame()
+        {
+            var backend = new RecordingBackend();
+            Host.Render(backend);
+            return string.Join("\n", backend.Calls.Select(c =>
+                $"{c.Kind} {string.Join(" ", c.Points.Select(p => $"{p.X:F4},{p.Y:F4}"))} {string.Join(" ", c.Colors)}"));
+        }
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "tint", "clear tint", "sprite", "flip x", "flip y", "own position", "own rotation", "parent rotation",
+        "parent scale", "sorting order", "camera moves away", "renderer off",
+    };
+
+    private static void Apply(KeptDrawScene s, string change)
+    {
+        switch (change)
+        {
+            case "tint": s.Renderer.Color = new Color(255, 0, 0, 128); break;
+            case "clear tint": s.Renderer.Color = Color.White.WithAlpha(0); break;
+            case "sprite": s.Renderer.Sprite = TestHosts.Square(new Color(10, 20, 30), 2); break;
+            case "flip x": s.Renderer.FlipX = true; break;
+            case "flip y": s.Renderer.FlipY = true; break;
+            case "own position": s.Part.Transform.LocalPosition = new Vector2(2, 0.5f); break;
+            case "own rotation": s.Part.Transform.LocalRotation = 45; break;
+            case "parent rotation": s.Parent.Transform.LocalRotation = -60; break;
+            case "parent scale": s.Parent.Transform.LocalScale = new Vector2(1.5f, -1); break;
+            case "sorting order": s.Renderer.SortingOrder = 2; break;
+            case "camera moves away": s.Camera.Transform.Position = new Vector2(100, 0); break;
+            case "renderer off": s.Renderer.Enabled = false; break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_kept_draw_is_redone_after_any_change_that_alters_it(string change)
+    {
+        var kept = new KeptDrawScene();
+        string before = kept.Frame();
+        Assert.Equal(before, kept.Frame()); // drawn again from what was kept
+        Apply(kept, change);
+        string after = kept.Frame();
+
+        var fresh = new KeptDrawScene(); // the same change before anything was ever drawn
+        Apply(fresh, change);
+        Assert.Equal(fresh.Frame(), after);
+        Assert.NotEqual(before, after);
+    }
 }

@@ -17,6 +17,11 @@ public sealed class TrailRenderer : Renderer
     private float[] _stamps = new float[32];
     private int _head; // index of the oldest point in the ring
     private int _count;
+    private Core.Transform? _transform;
+    private Timing.GameTime? _clock;
+    // The pose and spacing of the last LateUpdate that recorded nothing: while they hold, the next would record nothing.
+    private int _stillVersion = -1;
+    private float _stillSpacing;
 
     /// <summary>Seconds of game time a point lives. (Hides <see cref="Core.Behaviour.Time"/>: use <c>Host.Time</c> for the clock here.)</summary>
     public new float Time { get; set; } = 0.5f;
@@ -46,17 +51,29 @@ public sealed class TrailRenderer : Renderer
         _count = 0;
     }
 
+    /// <summary>An object that has not moved since a LateUpdate that recorded nothing records nothing again (its
+    /// newest point is the same while any point is left), so its position is not even read then.</summary>
     protected internal override void LateUpdate()
     {
-        float now = Host.Time.Time;
+        float now = (_clock ??= Host.Time).Time;
         while (_count > 0 && now - _stamps[_head] >= Time)
         {
-            _head = (_head + 1) % _points.Length;
+            if (++_head == _points.Length) _head = 0;
             _count--;
         }
-        if (!Emitting) return;
-        var position = Transform.Position;
-        if (_count > 0 && Vector2.DistanceSquared(Newest, position) < MinVertexDistance * MinVertexDistance) return;
+        if (!Emitting) { _stillVersion = -1; return; }
+        var transform = _transform ??= Transform;
+        int version = transform.Version;
+        float spacing = MinVertexDistance;
+        if (_count > 0 && version == _stillVersion && spacing == _stillSpacing) return;
+        var position = transform.Position;
+        if (_count > 0 && Vector2.DistanceSquared(Newest, position) < spacing * spacing)
+        {
+            _stillVersion = version;
+            _stillSpacing = spacing;
+            return;
+        }
+        _stillVersion = -1;
         Append(position, now);
     }
 
@@ -64,7 +81,7 @@ public sealed class TrailRenderer : Renderer
     {
         if (_count == 0 || Color.A == 0) return;
         if (!context.DrawsGeometry) { context.CountUnbuilt(); return; }
-        float now = Host.Time.Time;
+        float now = (_clock ??= Host.Time).Time;
         float life = Time > 0 ? Time : 1f;
         var ribbon = context.Ribbon;
         ribbon.Clear();
@@ -93,7 +110,7 @@ public sealed class TrailRenderer : Renderer
             if (_points.Length >= MaxPoints)
             {
                 // Full: the oldest point makes room.
-                _head = (_head + 1) % _points.Length;
+                if (++_head == _points.Length) _head = 0;
                 _count--;
             }
             else Regrow(_points.Length * 2);

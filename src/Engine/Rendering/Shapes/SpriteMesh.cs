@@ -4,17 +4,26 @@ using System.Runtime.InteropServices;
 namespace Tarvane.Engine.Rendering;
 
 /// <summary>A growing list of triangles with a colour per corner, in local units, and their bounding box.
-/// Every triangle is stored counter-clockwise.</summary>
+/// Every triangle is stored counter-clockwise. Once sealed it is read through two arrays of exactly its size, which
+/// renderers may keep: nothing is added to a sealed mesh.</summary>
 internal sealed class SpriteMesh
 {
     private readonly List<Vector2> _vertices = new();
     private readonly List<Color> _colors = new();
     private Vector2 _min = new(float.PositiveInfinity);
     private Vector2 _max = new(float.NegativeInfinity);
+    private Vector2[]? _sealedVertices;
+    private Color[]? _sealedColors;
 
     public ReadOnlySpan<Vector2> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(_colors);
     public int VertexCount => _vertices.Count;
+
+    /// <summary>The vertices as an array of exactly <see cref="VertexCount"/> points, made once; adding after it throws.</summary>
+    public Vector2[] SealedVertices => _sealedVertices ??= _vertices.ToArray();
+
+    /// <summary>One colour per entry of <see cref="SealedVertices"/>, made once.</summary>
+    public Color[] SealedColors => _sealedColors ??= _colors.ToArray();
 
     public (Vector2 Min, Vector2 Max) Bounds => _vertices.Count == 0 ? (Vector2.Zero, Vector2.Zero) : (_min, _max);
 
@@ -58,6 +67,7 @@ internal sealed class SpriteMesh
 
     private void Add(Vector2 p, Color color)
     {
+        if (_sealedVertices != null || _sealedColors != null) throw new InvalidOperationException("The mesh is sealed.");
         _vertices.Add(p);
         _colors.Add(color);
         _min = Vector2.Min(_min, p);
