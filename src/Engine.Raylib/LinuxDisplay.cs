@@ -44,6 +44,9 @@ internal static unsafe class LinuxDisplay
     // the check's connection just before raylib connected crashed one start in twenty under Xvfb.
     private static nint s_held, s_close;
 
+    /// <summary>Whether the check's connection is still open (until <see cref="Release"/>).</summary>
+    public static bool HoldsConnection => s_held != 0;
+
     /// <summary>Closes the connection <see cref="Problem"/> kept open; call once raylib's window is up (or failed).</summary>
     public static void Release()
     {
