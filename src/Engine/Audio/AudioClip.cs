@@ -58,16 +58,27 @@ public sealed class AudioClip
         return samples;
     }
 
+    // How many drains are running: a drain that finds the queue empty waits for the others, since a clip they took
+    // may still be being made.
+    private static int s_draining;
+
     /// <summary>Makes the samples of every clip still waiting for them, so a device that plays them later does not
-    /// stall a frame on the first play. Safe beside a play of the same clip: each is made once.</summary>
+    /// stall a frame on the first play. Safe beside a play of the same clip: each is made once. Returns once every clip
+    /// that was waiting is made, also those another drain running at the same time took.</summary>
     internal static void RenderPending()
     {
-        while (Pending.TryDequeue(out var weak))
+        Interlocked.Increment(ref s_draining);
+        try
         {
-            if (!weak.TryGetTarget(out var clip)) continue;
-            // A recipe that fails fails again on its own play, where the audio layer already copes with it.
-            try { _ = clip.Samples; }
-            catch (Exception) { }
+            while (Pending.TryDequeue(out var weak))
+            {
+                if (!weak.TryGetTarget(out var clip)) continue;
+                // A recipe that fails fails again on its own play, where the audio layer already copes with it.
+                try { _ = clip.Samples; }
+                catch (Exception) { }
+            }
         }
+        finally { Interlocked.Decrement(ref s_draining); }
+        SpinWait.SpinUntil(static () => Volatile.Read(ref s_draining) == 0);
     }
 }

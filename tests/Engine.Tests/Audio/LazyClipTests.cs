@@ -50,4 +50,28 @@ public class LazyClipTests
         Assert.False(broken.IsRendered);
         Assert.Throws<InvalidOperationException>(() => broken.Samples);
     }
+
+    [Fact]
+    public void Making_what_is_pending_waits_for_a_sound_another_drain_is_still_making()
+    {
+        using var started = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        var slow = Synth.Render("slow", 0.1f, b => { started.Set(); gate.Wait(); Recipe(b); });
+        // A drain on another thread (as a device attached elsewhere starts one) takes the clip and is held making it.
+        var first = new Thread(AudioClip.RenderPending) { IsBackground = true };
+        first.Start();
+        try
+        {
+            Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+            var second = new Thread(AudioClip.RenderPending) { IsBackground = true };
+            second.Start();
+            // Nothing is left in the queue, but the clip that was waiting is not made yet: the second drain must wait.
+            Assert.False(second.Join(TimeSpan.FromMilliseconds(200)));
+            gate.Set();
+            Assert.True(second.Join(TimeSpan.FromSeconds(10)));
+            Assert.True(slow.IsRendered);
+        }
+        finally { gate.Set(); } // a failed check must not leave a drain held for the other tests
+        Assert.True(first.Join(TimeSpan.FromSeconds(10)));
+    }
 }
