@@ -22,7 +22,7 @@ internal sealed class UiDrawPlan
         public System.Numerics.Vector2 PixelsPerUnit;
     }
 
-    private readonly List<Transform> _watched = new();
+    private readonly WatchedScales _watched = new();
     // Each button on a walked object with the press-in scale its frame was laid out with (1 when not pressed).
     private readonly List<(UiButton Button, float Scale)> _buttons = new();
     private Step[] _steps = new Step[64];
@@ -57,8 +57,7 @@ internal sealed class UiDrawPlan
     private bool IsCurrent(Scene scene)
     {
         if (!_valid || scene != _scene || scene.Host.Ui.TreeVersion != _treeVersion || scene.Host.ScreenSize != _screen) return false;
-        // Versions only grow, so an unchanged sum means no watched scale changed.
-        if (ScaleSum() != _scaleSum) return false;
+        if (_watched.Sum() != _scaleSum) return false;
         for (int i = 0; i < _buttons.Count; i++)
             if (!PressScale(_buttons[i].Button).Equals(_buttons[i].Scale)) return false;
         return true;
@@ -75,7 +74,7 @@ internal sealed class UiDrawPlan
         float screenHeight = _screen.Y;
         foreach (var canvas in canvases)
             Walk(canvas.GameObject, canvas.RootFrame, screenHeight, clip: null);
-        _scaleSum = ScaleSum();
+        _scaleSum = _watched.Sum();
         _valid = true;
     }
 
@@ -141,11 +140,4 @@ internal sealed class UiDrawPlan
     /// <summary>The scale a button's frame is drawn at now: sunk in while held, else 1.</summary>
     private static float PressScale(UiButton button) =>
         button.IsPressed && button.PressedScale != 1f ? button.PressedScale : 1f;
-
-    private int ScaleSum()
-    {
-        int sum = 0;
-        for (int i = 0; i < _watched.Count; i++) sum = unchecked(sum + _watched[i].ScaleVersion);
-        return sum;
-    }
 }

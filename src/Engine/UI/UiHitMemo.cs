@@ -12,7 +12,7 @@ namespace Tarvane.Engine.UI;
 /// </summary>
 internal sealed class UiHitMemo
 {
-    private readonly List<Transform> _watched = new();
+    private readonly WatchedScales _watched = new();
     private Scene? _scene;
     private Vector2 _screen;
     private Vector2 _point;
@@ -33,12 +33,11 @@ internal sealed class UiHitMemo
             _scene = scene;
             _screen = screen;
             _treeVersion = ui.TreeVersion;
-            _scaleSum = ScaleSum();
+            _scaleSum = _watched.Sum();
         }
         else
         {
-            // Versions only grow, so an unchanged sum means no watched scale changed.
-            int sum = ScaleSum();
+            int sum = _watched.Sum();
             if (sum == _scaleSum && screenPointBottomLeftOrigin == _point) return _hit;
             _scaleSum = sum;
         }
@@ -71,12 +70,5 @@ internal sealed class UiHitMemo
         _watched.Add(t);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Add(children[i]);
-    }
-
-    private int ScaleSum()
-    {
-        int sum = 0;
-        for (int i = 0; i < _watched.Count; i++) sum = unchecked(sum + _watched[i].ScaleVersion);
-        return sum;
     }
 }
