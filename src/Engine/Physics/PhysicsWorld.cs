@@ -26,6 +26,10 @@ public sealed partial class PhysicsWorld
     private readonly List<HingeJoint2D> _joints = new();
     private readonly List<Rigidbody2D> _movers = new();
     private readonly List<Rigidbody2D> _nested = new();
+    // The bodies in the world (made and simulated), in body order: the passes around a step walk only these, as a
+    // world full of stuck projectiles holds many bodies taken out of it.
+    private readonly List<Rigidbody2D> _live = new();
+    private bool _liveDirty;
     private int _scaledGravity;
     private readonly WorldQueries _queries;
     private readonly KinematicOverlapScan _scan;
@@ -124,6 +128,7 @@ public sealed partial class PhysicsWorld
             _hierarchyDirty = false;
             foreach (var rb in _bodies) rb.RefreshHierarchy();
             _bodies.Sort(ParentsFirst);
+            _liveDirty = true;
             ListNested();
         }
         else if (_parentLost)
@@ -133,7 +138,8 @@ public sealed partial class PhysicsWorld
             ListNested();
         }
         _parentLost = false;
-        foreach (var rb in _bodies) rb.SyncIfMoved();
+        var live = LiveBodies();
+        for (int i = 0; i < live.Count; i++) live[i].SyncIfMoved();
         foreach (var c in _colliders) c.SyncPose();
         EnsureJoints();
         FlushNewContacts();
@@ -147,7 +153,22 @@ public sealed partial class PhysicsWorld
         // noted first; every other body notes its own as it writes.
         foreach (var rb in _nested)
             if (rb.World == this) rb.NoteCleanColliders();
-        foreach (var rb in _bodies) rb.WriteBack();
+        var live = LiveBodies();
+        for (int i = 0; i < live.Count; i++) live[i].WriteBack();
+    }
+
+    /// <summary>A body went into or out of the world.</summary>
+    internal void MarkLiveDirty() => _liveDirty = true;
+
+    /// <summary>The bodies in the world in body order, listed again after a body came, went, switched or was re-sorted.</summary>
+    private List<Rigidbody2D> LiveBodies()
+    {
+        if (!_liveDirty) return _live;
+        _liveDirty = false;
+        _live.Clear();
+        foreach (var rb in _bodies)
+            if (rb.IsLive) _live.Add(rb);
+        return _live;
     }
 
     /// <summary>The bodies with a body above them, in body order.</summary>
@@ -186,6 +207,7 @@ public sealed partial class PhysicsWorld
     {
         _bodies.Add(rb);
         _hierarchyDirty = true;
+        _liveDirty = true;
     }
 
     internal void RemoveBody(Rigidbody2D rb, Body body)
@@ -193,6 +215,7 @@ public sealed partial class PhysicsWorld
         // The rest stay in order; only the bodies that hung from this one look again for the body above them.
         _bodies.Remove(rb);
         _parentLost = true;
+        _liveDirty = true;
         if (body.World == _world) _world.Remove(body);
         if (_newContactsProbe == body) _newContactsProbe = null;
     }

@@ -103,8 +103,7 @@ public sealed partial class Rigidbody2D
         World = world;
         Body = body;
         _transform = t;
-        _live = true;
-        RefreshKind();
+        SetLive(true);
         _syncedVersion = t.Version;
         _lastPosition = body.Position;
         _lastAngle = body.Rotation;
@@ -126,8 +125,7 @@ public sealed partial class Rigidbody2D
         var body = Body;
         var world = World;
         Body = null;
-        _live = false;
-        RefreshKind();
+        SetLive(false);
         if (_gravityCounted) world.CountScaledGravity(-1);
         _gravityCounted = false;
         foreach (var collider in Colliders.ToArray()) collider.OnOwnerLost();
@@ -145,15 +143,13 @@ public sealed partial class Rigidbody2D
         {
             SyncPoseFromTransform(force: true);
             Body.Enabled = true;
-            _live = true;
-            RefreshKind();
+            SetLive(true);
             World.RefreshProxies(Body);
         }
         else
         {
             Body.Enabled = false;
-            _live = false;
-            RefreshKind();
+            SetLive(false);
             foreach (var collider in Colliders) World.Contacts.ForgetCollider(collider);
         }
     }
@@ -189,6 +185,18 @@ public sealed partial class Rigidbody2D
     internal void SyncIfMoved()
     {
         if (_live && _transform!.Version != _syncedVersion) SyncPoseFromTransform(force: false);
+    }
+
+    /// <summary>Whether the body is in the world (made and simulated); the world keeps its list of such bodies, which the
+    /// passes around a step walk, in step with this.</summary>
+    internal bool IsLive => _live;
+
+    private void SetLive(bool live)
+    {
+        if (!live) _willWrite = _underWrite = false;
+        if (_live != live) World?.MarkLiveDirty();
+        _live = live;
+        RefreshKind();
     }
 
     /// <summary>Whether the body is in the world and not static, as the library's body says (kept in step with it).</summary>

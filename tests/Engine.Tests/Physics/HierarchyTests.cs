@@ -33,6 +33,32 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void A_dynamic_body_put_under_one_made_after_it_ends_each_step_where_its_own_body_is()
+    {
+        // The rider's body comes first in the world's order until it is put under the carrier: from then on the
+        // carrier must write before it, or the carrier's write drags the rider's transform off its body.
+        Rigidbody2D rider = null!, carrier = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            var r = scene.Object("rider", new Vector2(0, 3));
+            rider = r.Body(gravityScale: 0);
+            r.Box(new Vector2(0.5f, 0.5f));
+            var c = scene.Object("carrier", new Vector2(-5, 3));
+            carrier = c.Body(gravityScale: 0);
+            c.Box(new Vector2(0.5f, 0.5f));
+            carrier.Velocity = new Vector2(0, 2);
+        });
+        host.RunSteps(2);
+        rider.Transform.SetParent(carrier.Transform);
+        for (int i = 0; i < 10; i++)
+        {
+            host.RunSteps(1);
+            PhysicsTestKit.Near(rider.Position, rider.Transform.Position, 1e-4f);
+        }
+        PhysicsTestKit.Near(new Vector2(0, 3), rider.Transform.Position, 1e-4f);
+    }
+
+    [Fact]
     public void A_kinematic_body_under_a_dynamic_body_is_carried_along()
     {
         Rigidbody2D hand = null!, sword = null!;

@@ -11,7 +11,8 @@ public class StepPassTests
     public static TheoryData<string> Changes => new()
     {
         "position", "rotation", "parent moved", "scale", "simulated again", "component enabled again",
-        "object active again", "static made dynamic", "dynamic made kinematic",
+        "object active again", "static made dynamic", "dynamic made kinematic", "simulated after its first steps",
+        "simulated again after another body came",
     };
 
     [Theory]
@@ -27,6 +28,7 @@ public class StepPassTests
             var obj = holder.CreateChild("bar", Vector2.Zero);
             rb = obj.Body(change == "static made dynamic" ? RigidbodyType2D.Static : RigidbodyType2D.Dynamic, gravityScale: 0);
             box = obj.Box(new Vector2(4, 0.2f));
+            rb.Simulated = change != "simulated after its first steps";
         });
         host.RunSteps(2);
         var target = new Vector2(5, 5);
@@ -48,6 +50,19 @@ public class StepPassTests
                 break;
             case "simulated again":
                 rb.Simulated = false;
+                host.RunSteps(1);
+                rb.Transform.Position = target;
+                rb.Simulated = true;
+                break;
+            case "simulated after its first steps":
+                rb.Transform.Position = target;
+                rb.Simulated = true;
+                break;
+            case "simulated again after another body came":
+                // The body is left out of the passes while it is out of the world, then let in again.
+                rb.Simulated = false;
+                host.RunSteps(1);
+                host.Scene.Object("other", new Vector2(-20, 0)).Body(gravityScale: 0);
                 host.RunSteps(1);
                 rb.Transform.Position = target;
                 rb.Simulated = true;
