@@ -31,6 +31,9 @@ internal sealed class ContactTracker
     private readonly Log _log;
     private List<ContactBegin> _pending = new();
     private List<ContactBegin> _delivering = new();
+    // Whether EndStep has anything to do: some pair's solver contacts all ended since the last one, or the overlap
+    // scan holds a pair. Otherwise every pair still touches in the solver and the walk over them changes nothing.
+    private bool _mayDrop;
 
     public ContactTracker(Log log) => _log = log;
 
@@ -49,7 +52,8 @@ internal sealed class ContactTracker
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
         ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, new ColliderPair(a, b));
-        if (!Unsafe.IsNullRef(ref state) && state.SolverContacts > 0) state.SolverContacts--;
+        if (Unsafe.IsNullRef(ref state) || state.SolverContacts == 0) return;
+        if (--state.SolverContacts == 0) _mayDrop = true;
     }
 
     /// <summary>The overlap scan saw a trigger pair the solver does not handle (no dynamic body in it).</summary>
@@ -57,18 +61,22 @@ internal sealed class ContactTracker
     {
         ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, new ColliderPair(first, second), out bool exists);
         state.OverlapSeen = true;
+        _mayDrop = true;
         if (!exists) _pending.Add(new ContactBegin(first, second, true, Vector2.Zero, 0, default, default));
     }
 
     /// <summary>After the step and the scan: drops the pairs that no longer touch.</summary>
     public void EndStep()
     {
+        if (!_mayDrop) return;
+        _mayDrop = false;
         foreach (var key in _pairs.Keys)
         {
             ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
             state.Overlap = state.OverlapSeen;
             state.OverlapSeen = false;
-            if (state.SolverContacts == 0 && !state.Overlap) _pairs.Remove(key);
+            if (state.Overlap) _mayDrop = true;
+            else if (state.SolverContacts == 0) _pairs.Remove(key);
         }
     }
 

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
     // world full of stuck projectiles holds many bodies taken out of it.
     private readonly List<Rigidbody2D> _live = new();
     private bool _liveDirty;
+    private readonly List<Rigidbody2D> _unwoken = new();
     private int _scaledGravity;
     private readonly WorldQueries _queries;
     private readonly KinematicOverlapScan _scan;
@@ -113,9 +114,7 @@ public sealed partial class PhysicsWorld
     internal void SyncNow()
     {
         if (_stepping || _world.IsLocked) return;
-        // A rigidbody destroyed before it ever woke gets no OnDestroy; its body is taken out here.
-        for (int i = _bodies.Count - 1; i >= 0; i--)
-            if (_bodies[i].IsDestroyed) _bodies[i].Teardown();
+        if (_unwoken.Count > 0) TearDownUnwoken();
         ProcessAttachQueue();
         var layers = Scene.Host.Layers;
         if (layers.Version != _layerVersion)
@@ -140,9 +139,35 @@ public sealed partial class PhysicsWorld
         _parentLost = false;
         var live = LiveBodies();
         for (int i = 0; i < live.Count; i++) live[i].SyncIfMoved();
-        foreach (var c in _colliders) c.SyncPose();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            // Most colliders match their transforms (their body's write noted it): the check is kept out of the call.
+            var c = _colliders[i];
+            if (c.TransformVersion != c.SyncedVersion) c.SyncPose();
+        }
         EnsureJoints();
         FlushNewContacts();
+    }
+
+    /// <summary>
+    /// A rigidbody destroyed before it ever woke gets no OnDestroy; its body is taken out here. Only bodies made before
+    /// their rigidbody woke can be such (an awake one tears its body down in OnDestroy), so only they are watched.
+    /// </summary>
+    private void TearDownUnwoken()
+    {
+        bool destroyed = false;
+        for (int i = _unwoken.Count - 1; i >= 0; i--)
+        {
+            var rb = _unwoken[i];
+            if (rb.World != this || rb.IsAwake && !rb.IsDestroyed) _unwoken.RemoveAt(i);
+            else destroyed |= rb.IsDestroyed;
+        }
+        if (!destroyed) return;
+        // In the world's order, as a pass over every body would take them out.
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+            if (_bodies[i].IsDestroyed) _bodies[i].Teardown();
+        for (int i = _unwoken.Count - 1; i >= 0; i--)
+            if (_unwoken[i].World != this) _unwoken.RemoveAt(i);
     }
 
     private void WriteBack()
@@ -206,6 +231,7 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody2D rb)
     {
         _bodies.Add(rb);
+        if (!rb.IsAwake) _unwoken.Add(rb);
         _hierarchyDirty = true;
         _liveDirty = true;
     }

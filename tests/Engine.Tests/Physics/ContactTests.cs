@@ -85,6 +85,32 @@ public class ContactTests
         Assert.Equal(new[] { "sword" }, destroyerLog.Triggers.Select(c => c.GameObject.Name));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dynamic_body_that_leaves_and_comes_back_begins_again_each_time(bool trigger)
+    {
+        ContactRecorder log = null!;
+        GameObject ball = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            scene.Object("gate", Vector2.Zero).Box(new Vector2(1, 1), trigger);
+            ball = scene.Object("ball", new Vector2(10, 0));
+            ball.Body(gravityScale: 0);
+            ball.Box(new Vector2(0.5f, 0.5f));
+            log = ball.AddComponent<ContactRecorder>();
+        });
+        host.RunSteps(2);
+        for (int visit = 1; visit <= 3; visit++)
+        {
+            ball.Transform.Position = new Vector2(0.6f, 0);
+            host.RunSteps(3);
+            ball.Transform.Position = new Vector2(10, 0);
+            host.RunSteps(3);
+            Assert.Equal(visit, trigger ? log.Triggers.Count : log.Collisions.Count);
+        }
+    }
+
     [Fact]
     public void Handlers_may_destroy_create_and_disable_inside_a_trigger_message()
     {

@@ -114,6 +114,31 @@ public class HingeTests
     }
 
     [Fact]
+    public void A_connected_body_made_for_a_hinge_before_its_object_woke_leaves_the_world_when_destroyed()
+    {
+        // The hinge makes the body of a rigidbody on an inactive object, which never wakes and so gets no OnDestroy.
+        GameObject torso = null!;
+        var host = PhysicsTestKit.Load(scene =>
+        {
+            torso = scene.Object("torso", new Vector2(0, 5));
+            var torsoBody = torso.Body(RigidbodyType2D.Kinematic);
+            torso.SetActive(false);
+            var a = scene.Object("arm", new Vector2(1, 5));
+            a.Body();
+            a.Box(new Vector2(1, 0.3f));
+            a.AddComponent<HingeJoint2D>().ConnectedBody = torsoBody;
+        });
+        host.RunSteps(2);
+        Assert.Equal(2, host.Scene.Physics.BodyCount);
+        int libraryBodies = host.Scene.Physics.Aether.BodyList.Count;
+        host.Scene.Destroy(torso);
+        host.RunSteps(2);
+        Assert.Equal(1, host.Scene.Physics.BodyCount);
+        Assert.Equal(libraryBodies - 1, host.Scene.Physics.Aether.BodyList.Count);
+        Assert.Empty(host.Errors());
+    }
+
+    [Fact]
     public void A_hinge_enabled_while_its_part_is_moved_in_the_same_frame_pins_the_part_where_it_was_put()
     {
         // A dying figure: the hand goes limp (dynamic, joint on) and is put in its hanging pose at once.
