@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Tarvane.Engine.Core;
 
@@ -257,7 +256,7 @@ public sealed class Transform
         if (scaled) ScaleVersion++;
         _worldDirty = true;
         _rotationDirty = true;
-        foreach (var c in CollectionsMarshal.AsSpan(_children)) c.Touch(scaled);
+        foreach (var c in _children) c.Touch(scaled);
     }
 
     private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
