@@ -22,6 +22,8 @@ public sealed class Scene
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly List<(GameObject Obj, float At)> _delayedDestroys = new();
     private int _buildDepth;
+    private int _ticking; // hook lists being walked now (more than one when a hook runs a frame)
+    private bool _hookListsStale; // a compaction waited for a walk to end
     private readonly List<Behaviour> _builtComponents = new();
 
     internal Scene(Host host, string name)
@@ -290,23 +292,32 @@ public sealed class Scene
 
     /// <summary>Runs one per-frame hook on every behaviour of <paramref name="list"/> that is on, in registration order,
     /// with its Start first when it has not had one. Behaviours added meanwhile wait for the next tick. The hooks run in
-    /// one guarded loop, not a guarded call each: a hook that throws is logged and the loop goes on after it.</summary>
+    /// one guarded loop, not a guarded call each: a hook that throws is logged and the loop goes on after it.
+    /// The list is walked in place up to the length it had when the tick began: behaviours are only ever appended to it
+    /// while it is walked (adds go to the end, and compaction waits for the walk to end), so no copy is needed.</summary>
     private void Tick(List<Behaviour> list, TickHook hook)
     {
-        _buffer.Clear();
-        _buffer.AddRange(list);
+        int count = list.Count;
         int i = 0;
-        while (i < _buffer.Count)
+        _ticking++;
+        try
         {
-            try
+            while (i < count)
             {
-                for (; i < _buffer.Count; i++) TickOne(_buffer[i], hook);
+                try
+                {
+                    for (; i < count; i++) TickOne(list[i], hook);
+                }
+                catch (Exception ex)
+                {
+                    Host.Guard.Report(HookName(hook), list[i], ex);
+                    i++;
+                }
             }
-            catch (Exception ex)
-            {
-                Host.Guard.Report(HookName(hook), _buffer[i], ex);
-                i++;
-            }
+        }
+        finally
+        {
+            if (--_ticking == 0 && _hookListsStale) CompactHookLists();
         }
     }
 
@@ -376,6 +387,15 @@ public sealed class Scene
     {
         _objects.RemoveAll(static o => o.IsDestroyed);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        // A list being ticked (a scene unloaded from inside a hook) keeps its places until the tick is over; the
+        // destroyed behaviours in it are skipped meanwhile.
+        if (_ticking > 0) _hookListsStale = true;
+        else CompactHookLists();
+    }
+
+    private void CompactHookLists()
+    {
+        _hookListsStale = false;
         _updaters.RemoveAll(static b => b.IsDestroyed);
         _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);

@@ -49,7 +49,7 @@ public sealed partial class ArrowControllerD : Behaviour
         if (_deflected) LandIfOnGround();
         if (isStack || !isFollowTrajectory || rgb is null) return;
         var v = rgb.Velocity;
-        if (v.LengthSquared() > 0) Transform.Right = v;
+        if (v.LengthSquared() > 0) (tr ??= Transform).Right = v;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

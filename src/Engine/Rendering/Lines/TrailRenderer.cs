@@ -17,6 +17,10 @@ public sealed class TrailRenderer : Renderer
     private float[] _stamps = new float[32];
     private int _head; // index of the oldest point in the ring
     private int _count;
+    // Copies of the stamp of the oldest point and of the newest point, valid while any point is left: the checks made
+    // every frame then read only this object, not the two rings, which a projectile's trail rarely has in cache.
+    private float _oldestStamp;
+    private Vector2 _newest;
     private Core.Transform? _transform;
     private Timing.GameTime? _clock;
     // The pose and spacing of the last LateUpdate that recorded nothing: while they hold, the next would record nothing.
@@ -56,18 +60,14 @@ public sealed class TrailRenderer : Renderer
     protected internal override void LateUpdate()
     {
         float now = (_clock ??= Host.Time).Time;
-        while (_count > 0 && now - _stamps[_head] >= Time)
-        {
-            if (++_head == _points.Length) _head = 0;
-            _count--;
-        }
+        while (_count > 0 && now - _oldestStamp >= Time) DropOldest();
         if (!Emitting) { _stillVersion = -1; return; }
         var transform = _transform ??= Transform;
         int version = transform.Version;
         float spacing = MinVertexDistance;
         if (_count > 0 && version == _stillVersion && spacing == _stillSpacing) return;
         var position = transform.Position;
-        if (_count > 0 && Vector2.DistanceSquared(Newest, position) < spacing * spacing)
+        if (_count > 0 && Vector2.DistanceSquared(_newest, position) < spacing * spacing)
         {
             _stillVersion = version;
             _stillSpacing = spacing;
@@ -87,7 +87,7 @@ public sealed class TrailRenderer : Renderer
         ribbon.Clear();
         for (int k = 0; k < _count; k++)
         {
-            int i = (_head + k) % _points.Length;
+            int i = Slot(k);
             AddPoint(ribbon, _points[i], (now - _stamps[i]) / life);
         }
         // The live end follows the object between recorded points.
@@ -95,7 +95,13 @@ public sealed class TrailRenderer : Renderer
         ribbon.Draw(context);
     }
 
-    private Vector2 Newest => _points[(_head + _count - 1) % _points.Length];
+    /// <summary>The ring index of the point <paramref name="k"/> places after the oldest (0 ≤ k ≤ count, count ≤ capacity).
+    /// A subtraction, not a division: the trails of every flying projectile ask for it each frame.</summary>
+    private int Slot(int k)
+    {
+        int i = _head + k;
+        return i >= _points.Length ? i - _points.Length : i;
+    }
 
     private void AddPoint(RibbonBuilder ribbon, Vector2 p, float age01)
     {
@@ -110,15 +116,21 @@ public sealed class TrailRenderer : Renderer
             if (_points.Length >= MaxPoints)
             {
                 // Full: the oldest point makes room.
-                if (++_head == _points.Length) _head = 0;
-                _count--;
+                DropOldest();
             }
             else Regrow(_points.Length * 2);
         }
-        int at = (_head + _count) % _points.Length;
+        int at = Slot(_count);
         _points[at] = position;
         _stamps[at] = stamp;
-        _count++;
+        if (_count++ == 0) _oldestStamp = stamp;
+        _newest = position;
+    }
+
+    private void DropOldest()
+    {
+        if (++_head == _points.Length) _head = 0;
+        if (--_count > 0) _oldestStamp = _stamps[_head];
     }
 
     private void Regrow(int size)
@@ -127,7 +139,7 @@ public sealed class TrailRenderer : Renderer
         var stamps = new float[size];
         for (int k = 0; k < _count; k++)
         {
-            int i = (_head + k) % _points.Length;
+            int i = Slot(k);
             points[k] = _points[i];
             stamps[k] = _stamps[i];
         }
