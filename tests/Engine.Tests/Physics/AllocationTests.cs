@@ -3,6 +3,7 @@ using Tarvane.Engine.Physics;
 
 namespace Tarvane.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Tarvane.Engine.Rendering;
 
 namespace Tarvane.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameTests
 {
     /// <summary>A little of everything this layer draws: still and moving sprites, a posed figure, a line,

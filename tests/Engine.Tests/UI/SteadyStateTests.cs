@@ -6,6 +6,7 @@ using Tarvane.Engine.UI;
 
 namespace Tarvane.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyStateTests
 {
     /// <summary>Counts calls and keeps nothing, so the only allocations measured are the UI's own.</summary>
