@@ -10,6 +10,8 @@ namespace Tarvane.Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    // Kept beside the list so that a change notice reaching a leaf (most transforms) reads nothing but the leaf itself.
+    private int _childCount;
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
@@ -204,9 +206,9 @@ public sealed class Transform
         float worldRot = Rotation;
         Vector2 worldScale = LossyScale;
 
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
 
         if (worldPositionStays)
         {
@@ -245,9 +247,21 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         Touch(scaled: true);
+    }
+
+    private void AddChild(Transform child)
+    {
+        _children.Add(child);
+        _childCount = _children.Count;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        _childCount = _children.Count;
     }
 
     private void Touch(bool scaled)
@@ -256,7 +270,9 @@ public sealed class Transform
         if (scaled) ScaleVersion++;
         _worldDirty = true;
         _rotationDirty = true;
-        foreach (var c in _children) c.Touch(scaled);
+        if (_childCount == 0) return;
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].Touch(scaled);
     }
 
     private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
