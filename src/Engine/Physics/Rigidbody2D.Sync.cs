@@ -193,6 +193,7 @@ public sealed partial class Rigidbody2D
 
     private void SetLive(bool live)
     {
+        // The write-back visits only bodies in the world, so one leaving it clears here what the bodies below it read.
         if (!live) _willWrite = _underWrite = false;
         if (_live != live) World?.MarkLiveDirty();
         _live = live;
